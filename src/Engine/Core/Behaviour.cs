@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// A component with game logic. The engine calls the overridden callbacks in the frame-loop order;
+/// a behaviour that does not override Update is never visited per frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledFlag = true;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (IsAttached) Game.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledFlag && IsAttached && gameObject.activeInHierarchy && !IsDestroyed;
+
+    internal bool IsAttached => HasOwner;
+    internal bool Started { get; set; }
+    internal bool Enabled { get; set; }
+    internal int RunningRoutines { get; set; }
+    internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    // The engine's way in; the callbacks stay protected for the behaviours that override them.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
+    /// <summary>Calls the parameterless method of this behaviour with that exact name after a delay of game time.</summary>
+    public void Invoke(string methodName, float seconds) => Game.Invokes.Schedule(this, methodName, seconds, -1f);
+
+    /// <summary>Calls it after the delay and then every repeatRate seconds until cancelled.</summary>
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate) => Game.Invokes.Schedule(this, methodName, seconds, repeatRate);
+
+    public void CancelInvoke(string methodName) => Game.Invokes.Cancel(this, methodName);
+    public void CancelInvoke() => Game.Invokes.Cancel(this, null);
+    public bool IsInvoking(string methodName) => Game.Invokes.IsPending(this, methodName);
+    public bool IsInvoking() => Game.Invokes.IsPending(this, null);
+
+    /// <summary>Runs the routine up to its first wait now, then resumes it as its waits say.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Game.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => Game.Routines.Stop(routine);
+    public void StopAllCoroutines() => Game.Routines.StopAll(this);
+}

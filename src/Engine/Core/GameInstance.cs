@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, random numbers, store, input, scenes and services.
+/// Nothing of it is global, so several games can run side by side.
+/// </summary>
+public sealed class GameInstance : IDisposable
+{
+    public GameInstance(GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        Random = new GameRandom(options.Seed);
+        Log = options.Log ?? new GameLog();
+        Prefs = options.Prefs ?? new MemoryPrefs();
+        Lifecycle = new Lifecycle(this);
+        Invokes = new InvokeScheduler(Time);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneManager(this, options.Scenes);
+        Audio = new RecordedAudio(Time);
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public GameLog Log { get; }
+    public IPrefs Prefs { get; }
+    public InputState Input { get; } = new();
+    public ScreenSize Screen { get; } = new();
+    /// <summary>Where sounds go; the desktop host swaps in its speakers.</summary>
+    public IAudioOutput Audio { get; set; }
+    public SceneManager Scenes { get; }
+    public ServiceRegistry Services { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+    internal InvokeScheduler Invokes { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TweenRunner Tweens { get; } = new();
+
+    /// <summary>Every live object, in the order it was made.</summary>
+    public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
+
+    /// <summary>Step 1 of the frame: the host or a script fills the input here.</summary>
+    public event Action<GameInstance>? InputSampling;
+    /// <summary>Runs right after the input is sampled, before any Start: the UI's pointer handling.</summary>
+    public event Action<GameInstance>? InputSampled;
+    /// <summary>Each fixed step, after the FixedUpdates: the physics step and its callbacks.</summary>
+    public event Action<GameInstance>? FixedStepped;
+    /// <summary>Step 8 of the frame: the host draws.</summary>
+    public event Action<GameInstance>? Drawing;
+    /// <summary>After the end-of-frame waits, before destroys: per-frame clean-up such as the UI's selection.</summary>
+    public event Action<GameInstance>? FrameEnding;
+    /// <summary>Before the objects of a scene are destroyed for a load.</summary>
+    public event Action<GameInstance>? SceneClearing;
+
+    public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent);
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
+    {
+        var root = Build(template, null);
+        try
+        {
+            root.transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+        return root;
+    }
+
+    /// <summary>A clone under a parent, at the template's stored local pose.</summary>
+    public GameObject Instantiate(Template template, Transform parent)
+    {
+        var root = Build(template, parent);
+        Lifecycle.EndConstruction();
+        return root;
+    }
+
+    /// <summary>A clone at the root, at the template's stored pose.</summary>
+    public GameObject Instantiate(Template template)
+    {
+        var root = Build(template, null);
+        Lifecycle.EndConstruction();
+        return root;
+    }
+
+    private GameObject Build(Template template, Transform? parent)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            var root = Lifecycle.Create(template.Name, parent);
+            root.transform.localPosition = template.LocalPosition;
+            root.transform.localRotation = template.LocalRotation;
+            root.transform.localScale = template.LocalScale;
+            template.Build(root);
+            return root;
+        }
+        catch
+        {
+            Lifecycle.EndConstruction();
+            throw;
+        }
+    }
+
+    public void Destroy(GameObject? target)
+    {
+        if (target is not null) Lifecycle.RequestDestroy(target);
+    }
+
+    public void Destroy(Component? target)
+    {
+        if (target is null) return;
+        if (target is not Behaviour && target.GetType() == typeof(Transform)) return;
+        Lifecycle.RequestDestroy(target);
+    }
+
+    /// <summary>Destroys the object after that many seconds of game time.</summary>
+    public void Destroy(GameObject? target, float seconds)
+    {
+        if (target is null) return;
+        if (seconds <= 0f) Destroy(target);
+        else delayedDestroys.Add((target, Time.Time + seconds));
+    }
+
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+
+    /// <summary>The first live behaviour of that type on an object active in the scene.</summary>
+    public T? Find<T>() where T : Behaviour
+    {
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var found = obj.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : Component
+    {
+        var result = new List<T>();
+        foreach (var obj in Lifecycle.Objects)
+        {
+            if (obj.IsDestroyed || (!includeInactive && !obj.activeInHierarchy)) continue;
+            foreach (var c in obj.Components)
+                if (c is T match && !c.IsDestroyed) result.Add(match);
+        }
+        return result;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var obj in Lifecycle.Objects)
+            if (!obj.IsDestroyed && obj.activeInHierarchy && obj.tag == tag) return obj;
+        return null;
+    }
+
+    /// <summary>An object by name, active or not; for scripted runs and tests.</summary>
+    public GameObject? FindByName(string name, bool activeOnly = true)
+    {
+        foreach (var obj in Lifecycle.Objects)
+            if (!obj.IsDestroyed && obj.name == name && (!activeOnly || obj.activeInHierarchy)) return obj;
+        return null;
+    }
+
+    /// <summary>The camera tagged "MainCamera" that is enabled, if any.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var obj in Lifecycle.Objects)
+            {
+                if (obj.IsDestroyed || !obj.activeInHierarchy || obj.tag != Camera.MainCameraTag) continue;
+                var cam = obj.GetComponent<Camera>();
+                if (cam is not null && cam.enabled) return cam;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Runs one frame of the given real duration, in the engine's fixed order.</summary>
+    public void RunFrame(float realDelta)
+    {
+        InputSampling?.Invoke(this);
+        Input.BeginFrame();
+        InputSampled?.Invoke(this);
+        var steps = Time.BeginFrame(realDelta);
+        Lifecycle.RunStarts();
+        for (var i = 0; i < steps; i++)
+        {
+            Lifecycle.RunFixedUpdates();
+            FixedStepped?.Invoke(this);
+        }
+        Lifecycle.RunUpdates();
+        Invokes.RunDue();
+        Routines.RunDue();
+        RunDelayedDestroys();
+        Lifecycle.RunLateUpdates();
+        Tweens.Advance(Time.unscaledDeltaTime, Time.deltaTime);
+        Drawing?.Invoke(this);
+        Routines.RunEndOfFrame();
+        FrameEnding?.Invoke(this);
+        Input.EndFrame();
+        Lifecycle.RunDestroys();
+        Scenes.RunPendingLoad();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = delayedDestroys[i];
+            if (due > Time.Time && !target.IsDestroyed) continue;
+            Destroy(target);
+            delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    internal void ClearScene()
+    {
+        SceneClearing?.Invoke(this);
+        Lifecycle.DestroyAll();
+        delayedDestroys.Clear();
+    }
+
+    public void Dispose()
+    {
+        ClearScene();
+        Prefs.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+namespace BoxingCourse.Engine;
+
+/// <summary>A named action that any of its keys triggers; the host maps gamepad buttons onto the same keys.</summary>
+public sealed class InputAction(string name, params KeyCode[] keys)
+{
+    public string Name { get; } = name;
+    public IReadOnlyList<KeyCode> Keys { get; } = keys;
+
+    public bool Held(InputState input)
+    {
+        foreach (var k in Keys) if (input.GetKey(k)) return true;
+        return false;
+    }
+
+    public bool Pressed(InputState input)
+    {
+        foreach (var k in Keys) if (input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    public bool Released(InputState input)
+    {
+        foreach (var k in Keys) if (input.GetKeyUp(k)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// The input of one frame. The host or a script sets what is held; the frame loop turns that
+/// into pressed and released edges. Pointer positions are pixels from the bottom-left, and the
+/// primary pointer (mouse button 0) is also touch 0.
+/// </summary>
+public sealed class InputState
+{
+    public const int MouseButtons = 3;
+    public const string JumpButton = "Jump";
+    public const string MouseXAxis = "Mouse X";
+    public const string MouseYAxis = "Mouse Y";
+
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] keysWere = new bool[KeyCount];
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysUp = new bool[KeyCount];
+    private readonly bool[] buttonsHeld = new bool[MouseButtons];
+    private readonly bool[] buttonsWere = new bool[MouseButtons];
+    private readonly bool[] buttonsDown = new bool[MouseButtons];
+    private readonly bool[] buttonsUp = new bool[MouseButtons];
+    private readonly Dictionary<string, InputAction> actions = new();
+    private Vector2 pointer;
+    private Vector2 pointerAtLastFrame;
+    private Vector2 pendingMouseDelta;
+    private Vector2 mouseDelta;
+    // Presses and releases that came and went between two frames still count as edges.
+    private readonly bool[] keyTapped = new bool[KeyCount];
+    private readonly bool[] buttonTapped = new bool[MouseButtons];
+
+    public InputState()
+    {
+        AddAction(new InputAction(JumpButton, KeyCode.Space));
+    }
+
+    // ---- written by the host or a script, between frames ----
+
+    public void SetPointer(Vector2 pixelsFromBottomLeft) => pointer = pixelsFromBottomLeft;
+
+    public void SetMouseButton(int button, bool held)
+    {
+        if (held && !buttonsHeld[button] && !buttonsWere[button]) buttonTapped[button] = true;
+        buttonsHeld[button] = held;
+    }
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        if (held && !keysHeld[(int)key] && !keysWere[(int)key]) keyTapped[(int)key] = true;
+        keysHeld[(int)key] = held;
+    }
+
+    public void AddMouseDelta(Vector2 delta) => pendingMouseDelta += delta;
+
+    public void AddAction(InputAction action) => actions[action.Name] = action;
+    public InputAction? GetAction(string name) => actions.GetValueOrDefault(name);
+
+    /// <summary>Whether the game wants the cursor hidden and held in place; the host applies it.</summary>
+    public bool cursorLocked { get; set; }
+
+    // ---- read by the game ----
+
+    public Vector3 mousePosition => new(pointer, 0f);
+    public Vector2 PointerPosition => pointer;
+
+    public bool GetMouseButton(int button) => InRange(button) && buttonsHeld[button];
+    public bool GetMouseButtonDown(int button) => InRange(button) && buttonsDown[button];
+    public bool GetMouseButtonUp(int button) => InRange(button) && buttonsUp[button];
+
+    public bool GetKey(KeyCode key) => keysHeld[(int)key];
+    public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
+    public bool GetKeyUp(KeyCode key) => keysUp[(int)key];
+
+    public bool GetButton(string name) => Action(name).Held(this);
+    public bool GetButtonDown(string name) => Action(name).Pressed(this);
+    public bool GetButtonUp(string name) => Action(name).Released(this);
+
+    public float GetAxis(string name) => name switch
+    {
+        MouseXAxis => mouseDelta.X,
+        MouseYAxis => mouseDelta.Y,
+        _ => throw new ArgumentException($"no input axis named {name}", nameof(name)),
+    };
+
+    /// <summary>The primary pointer, held or just released, is touch 0.</summary>
+    public int touchCount => buttonsHeld[0] || buttonsUp[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || touchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), index, "no such touch this frame");
+        var phase = buttonsDown[0] ? TouchPhase.Began
+            : buttonsUp[0] ? TouchPhase.Ended
+            : pointer != pointerAtLastFrame ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        return new Touch(0, pointer, phase);
+    }
+
+    /// <summary>Turns what is held now against what was held last frame into this frame's edges.</summary>
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            keysDown[i] = (keysHeld[i] && !keysWere[i]) || keyTapped[i];
+            keysUp[i] = (!keysHeld[i] && keysWere[i]) || (keyTapped[i] && !keysHeld[i]);
+            keysWere[i] = keysHeld[i];
+            keyTapped[i] = false;
+        }
+        for (var i = 0; i < MouseButtons; i++)
+        {
+            buttonsDown[i] = (buttonsHeld[i] && !buttonsWere[i]) || buttonTapped[i];
+            buttonsUp[i] = (!buttonsHeld[i] && buttonsWere[i]) || (buttonTapped[i] && !buttonsHeld[i]);
+            buttonsWere[i] = buttonsHeld[i];
+            buttonTapped[i] = false;
+        }
+        mouseDelta = pendingMouseDelta;
+        pendingMouseDelta = Vector2.Zero;
+    }
+
+    internal void EndFrame() => pointerAtLastFrame = pointer;
+
+    private InputAction Action(string name) =>
+        actions.TryGetValue(name, out var action) ? action : throw new ArgumentException($"no input button named {name}", nameof(name));
+
+    private static bool InRange(int button) => button is >= 0 and < MouseButtons;
+}

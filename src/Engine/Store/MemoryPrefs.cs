@@ -1,0 +1,12 @@
+namespace BoxingCourse.Engine;
+
+/// <summary>A store that lasts as long as the game: for tests, and for a session whose data folder cannot be written.</summary>
+public sealed class MemoryPrefs : IPrefs
+{
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key) => values.GetValueOrDefault(key);
+    public void SetInt(string key, int value) => values[key] = value;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void Dispose() { }
+}

@@ -1,0 +1,53 @@
+using System.Reflection;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// One entry of a button's click list: a behaviour's method by name, with an optional bool, int
+/// or scene-object argument, or a scene object's SetActive. Resolved when bound, so a misspelt
+/// name fails while the scene is built, not when the player clicks.
+/// </summary>
+public sealed class ButtonBinding
+{
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly Action run;
+
+    private ButtonBinding(string description, Action run)
+    {
+        Description = description;
+        this.run = run;
+    }
+
+    public string Description { get; }
+
+    public static ButtonBinding Method(Behaviour target, string methodName) =>
+        Bind(target, methodName, Type.EmptyTypes, []);
+
+    public static ButtonBinding Method(Behaviour target, string methodName, bool argument) =>
+        Bind(target, methodName, [typeof(bool)], [argument]);
+
+    public static ButtonBinding Method(Behaviour target, string methodName, int argument) =>
+        Bind(target, methodName, [typeof(int)], [argument]);
+
+    public static ButtonBinding Method(Behaviour target, string methodName, GameObject? argument) =>
+        Bind(target, methodName, [typeof(GameObject)], [argument]);
+
+    public static ButtonBinding SetActive(GameObject target, bool value) =>
+        new($"{target.name}.SetActive({value})", () => target.SetActive(value));
+
+    internal void Run() => run();
+
+    private static ButtonBinding Bind(Behaviour target, string methodName, Type[] parameters, object?[] arguments)
+    {
+        MethodInfo? method = null;
+        for (var t = target.GetType(); t is not null && method is null; t = t.BaseType)
+            method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, parameters);
+        if (method is null)
+            throw new MissingMethodException($"{target.GetType().Name} has no method {methodName}({string.Join(", ", parameters.Select(p => p.Name))}) for a button");
+        return new ButtonBinding($"{target.GetType().Name}.{methodName}", () =>
+        {
+            if (!target.IsDestroyed) method.Invoke(target, arguments);
+        });
+    }
+}

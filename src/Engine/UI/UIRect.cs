@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// Where a user-interface element sits: anchors as fractions of its parent's rectangle, a pivot,
+/// an offset and a size in reference pixels of the 720×1280 layout. Elements without a parent
+/// rectangle are laid out against the whole screen.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100f, 100f);
+
+    /// <summary>Pixels per reference pixel: the reference layout fitted inside the screen.</summary>
+    public static float ScaleFactor(ScreenSize screen) =>
+        Math.Min(screen.Width / (float)ScreenSize.ReferenceWidth, screen.Height / (float)ScreenSize.ReferenceHeight);
+
+    /// <summary>This element's rectangle in screen pixels, origin bottom-left: (x, y, width, height).</summary>
+    public Vector4 ScreenRect
+    {
+        get
+        {
+            var screen = Game.Screen;
+            var scale = ScaleFactor(screen);
+            var parentRect = transform.parent?.gameObject.GetComponent<UIRect>() is { } p
+                ? p.ScreenRect
+                : new Vector4(0, 0, screen.Width, screen.Height);
+            var parentMin = new Vector2(parentRect.X, parentRect.Y);
+            var parentSize = new Vector2(parentRect.Z, parentRect.W);
+            var size = parentSize * (anchorMax - anchorMin) + sizeDelta * scale;
+            var pivotPoint = parentMin + parentSize * Vector2.Lerp(anchorMin, anchorMax, pivot) + anchoredPosition * scale;
+            var min = pivotPoint - size * pivot;
+            return new Vector4(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The pivot in screen pixels from the bottom-left; setting it moves the element there.</summary>
+    public Vector2 screenPosition
+    {
+        get
+        {
+            var r = ScreenRect;
+            return new Vector2(r.X + r.Z * pivot.X, r.Y + r.W * pivot.Y);
+        }
+        set
+        {
+            var scale = ScaleFactor(Game.Screen);
+            if (scale <= 0f) return;
+            anchoredPosition += (value - screenPosition) / scale;
+        }
+    }
+
+    public bool Contains(Vector2 screenPoint)
+    {
+        var r = ScreenRect;
+        return screenPoint.X >= r.X && screenPoint.X <= r.X + r.Z && screenPoint.Y >= r.Y && screenPoint.Y <= r.Y + r.W;
+    }
+
+    /// <summary>Fills the parent.</summary>
+    public UIRect Stretch()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+        return this;
+    }
+}
