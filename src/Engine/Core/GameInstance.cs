@@ -185,6 +185,22 @@ public sealed class GameInstance : IDisposable
     /// <summary>Runs one frame of the given real duration, in the engine's fixed order.</summary>
     public void RunFrame(float realDelta)
     {
+        InFrame = true;
+        try
+        {
+            RunFrameSteps(realDelta);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>True while a frame runs; false between frames, where the host and scripts act.</summary>
+    public bool InFrame { get; private set; }
+
+    private void RunFrameSteps(float realDelta)
+    {
         InputSampling?.Invoke(this);
         Input.BeginFrame();
         InputSampled?.Invoke(this);

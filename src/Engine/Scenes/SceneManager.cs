@@ -46,7 +46,8 @@ public sealed class SceneManager
         requestedOperation?.Complete();
         requested = scene;
         requestIsAsync = async;
-        requestedFrame = game.Time.frameCount;
+        // An asynchronous load spends one whole frame loading before it replaces the scene.
+        requestedFrame = game.Time.frameCount + (game.InFrame ? 0 : 1);
         requestedOperation = new AsyncOperation();
         return requestedOperation;
     }
@@ -55,7 +56,7 @@ public sealed class SceneManager
     internal void RunPendingLoad()
     {
         if (requested is null) return;
-        if (requestIsAsync && game.Time.frameCount == requestedFrame) return;
+        if (requestIsAsync && game.Time.frameCount <= requestedFrame) return;
         var scene = requested;
         var operation = requestedOperation!;
         requested = null;

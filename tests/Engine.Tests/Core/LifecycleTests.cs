@@ -17,36 +17,173 @@ public sealed class LifecycleTests
         protected override void OnDestroy() => Log.Add($"OnDestroy {Id}");
     }
 
-    private static GameRunner RunnerWithScene(List<string> log, int count)
+    private static Recorder Add(GameObject obj, List<string> log, string id)
     {
-        var scenes = new SceneRegistry().Add(0, "Test", game =>
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var obj = game.CreateObject($"o{i}");
-                var r = obj.AddComponent<Recorder>();
-                r.Log = log;
-                r.Id = i.ToString();
-            }
-        });
-        return new GameRunner(new GameOptions { Scenes = scenes, Log = new GameLog(false) });
+        var r = obj.AddComponent<Recorder>();
+        r.Log = log;
+        r.Id = id;
+        return r;
     }
+
+    private static GameRunner Runner(Action<GameInstance> build) =>
+        new(new GameOptions { Scenes = new SceneRegistry().Add(0, "Test", build), Log = new GameLog(false) });
 
     [Fact]
     public void A_scene_runs_every_awake_before_any_start_and_every_start_before_any_update()
     {
         var log = new List<string>();
-        using var runner = RunnerWithScene(log, 3);
+        using var runner = Runner(game =>
+        {
+            for (var i = 0; i < 3; i++) Add(game.CreateObject($"o{i}"), log, i.ToString());
+        });
         runner.Load(0);
         runner.Step();
 
-        var lastAwake = log.FindLastIndex(l => l.StartsWith("Awake"));
-        var firstStart = log.FindIndex(l => l.StartsWith("Start"));
-        var lastStart = log.FindLastIndex(l => l.StartsWith("Start"));
-        var firstUpdate = log.FindIndex(l => l.StartsWith("Update"));
-        Assert.Equal(3, log.Count(l => l.StartsWith("Awake")));
-        Assert.Equal(3, log.Count(l => l.StartsWith("Start")));
-        Assert.True(lastAwake < firstStart);
-        Assert.True(lastStart < firstUpdate);
+        Assert.Equal(
+            ["Awake 0", "OnEnable 0", "Awake 1", "OnEnable 1", "Awake 2", "OnEnable 2", "Start 0", "Start 1", "Start 2", "Update 0", "Update 1", "Update 2"],
+            log);
+    }
+
+    [Fact]
+    public void Awake_sees_the_values_the_builder_set_after_adding_the_component()
+    {
+        string? seen = null;
+        using var runner = Runner(game =>
+        {
+            var probe = game.CreateObject("probe").AddComponent<ValueProbe>();
+            probe.OnAwake = p => seen = p.Value;
+            probe.Value = "set by the scene";
+        });
+        runner.Load(0);
+        Assert.Equal("set by the scene", seen);
+    }
+
+    private sealed class ValueProbe : Behaviour
+    {
+        public string Value = "";
+        public Action<ValueProbe>? OnAwake;
+        protected override void Awake() => OnAwake?.Invoke(this);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_and_starts_only_once_activated()
+    {
+        var log = new List<string>();
+        GameObject panel = null!;
+        using var runner = Runner(game =>
+        {
+            panel = game.CreateObject("panel");
+            panel.SetActive(false);
+            Add(game.CreateObject("child", panel.transform), log, "child");
+        });
+        runner.Load(0);
+        runner.Step(3);
+        Assert.Empty(log);
+
+        panel.SetActive(true);
+        Assert.Equal(["Awake child", "OnEnable child"], log);
+        runner.Step();
+        Assert.Equal(["Awake child", "OnEnable child", "Start child", "Update child"], log);
+
+        panel.SetActive(false);
+        runner.Step();
+        panel.SetActive(true);
+        runner.Step();
+        Assert.Equal(["Awake child", "OnEnable child", "Start child", "Update child", "OnDisable child", "OnEnable child", "Update child"], log);
+    }
+
+    [Fact]
+    public void Disabling_a_behaviour_stops_its_updates_and_enabling_it_resumes_them()
+    {
+        var log = new List<string>();
+        Recorder r = null!;
+        using var runner = Runner(game => r = Add(game.CreateObject("o"), log, "r"));
+        runner.Load(0);
+        runner.Step();
+        r.enabled = false;
+        runner.Step(2);
+        r.enabled = true;
+        runner.Step();
+        Assert.Equal(["Awake r", "OnEnable r", "Start r", "Update r", "OnDisable r", "OnEnable r", "Update r"], log);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_for_the_object_and_its_children()
+    {
+        var log = new List<string>();
+        GameObject parent = null!, child = null!;
+        Killer killer = null!;
+        using var runner = Runner(game =>
+        {
+            parent = game.CreateObject("parent");
+            child = game.CreateObject("child", parent.transform);
+            Add(child, log, "child");
+            killer = game.CreateObject("killer").AddComponent<Killer>();
+        });
+        runner.Load(0);
+        runner.Step();
+        killer.Target = parent;
+        log.Clear();
+
+        runner.Step();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.False(parent.IsLive());
+        Assert.False(child.GetComponent<Recorder>().IsLive());
+        // The child still updated in the frame of the destroy, and was torn down after it.
+        Assert.Equal(["Update child", "OnDisable child", "OnDestroy child"], log);
+        Assert.DoesNotContain(parent, runner.Game.Objects);
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public GameObject? Target;
+        public bool LiveAfterDestroyCall;
+
+        protected override void Update()
+        {
+            if (Target is null) return;
+            Destroy(Target);
+            LiveAfterDestroyCall = Target.IsLive();
+            Target = null;
+        }
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_still_live_until_the_frame_ends()
+    {
+        using var runner = Runner(game => game.CreateObject("killer").AddComponent<Killer>());
+        runner.Load(0);
+        var target = runner.Game.CreateObject("target");
+        var killer = runner.Game.Find<Killer>()!;
+        killer.Target = target;
+        runner.Step();
+        Assert.True(killer.LiveAfterDestroyCall);
+        Assert.False(target.IsLive());
+        Assert.False(((GameObject?)null).IsLive());
+    }
+
+    [Fact]
+    public void Find_and_FindWithTag_skip_inactive_and_destroyed_objects()
+    {
+        using var runner = Runner(game =>
+        {
+            var hidden = game.CreateObject("hidden");
+            hidden.tag = "Player";
+            hidden.AddComponent<ValueProbe>().Value = "hidden";
+            hidden.SetActive(false);
+            var shown = game.CreateObject("shown");
+            shown.tag = "Player";
+            shown.AddComponent<ValueProbe>().Value = "shown";
+        });
+        runner.Load(0);
+        Assert.Equal("shown", runner.Game.Find<ValueProbe>()!.Value);
+        Assert.Equal("shown", runner.Game.FindWithTag("Player")!.name);
+
+        runner.Game.Destroy(runner.Game.FindWithTag("Player"));
+        runner.Step();
+        Assert.Null(runner.Game.Find<ValueProbe>());
+        Assert.Null(runner.Game.FindWithTag("Player"));
     }
 }

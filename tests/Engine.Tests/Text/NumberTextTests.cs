@@ -1,0 +1,44 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Engine.Tests.Text;
+
+public sealed class NumberTextTests
+{
+    [Theory]
+    [InlineData(60f, "60")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(1f / 3f, "0.3333333")]
+    [InlineData(-2.5f, "-2.5")]
+    [InlineData(12.75f, "12.75")]
+    [InlineData(1234567f, "1234567")]
+    [InlineData(-0f, "0")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    public void Floats_show_at_most_seven_significant_digits_without_trailing_zeros(float value, string expected) =>
+        Assert.Equal(expected, NumberText.Of(value));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(11, "11")]
+    [InlineData(-3, "-3")]
+    [InlineData(int.MaxValue, "2147483647")]
+    public void Integers_show_in_decimal(int value, string expected) => Assert.Equal(expected, NumberText.Of(value));
+
+    [Fact]
+    public void The_text_does_not_depend_on_the_machine_s_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE", false);
+            Assert.Equal("0.5", NumberText.Of(0.5f));
+        }
+        catch (System.Globalization.CultureNotFoundException)
+        {
+            Assert.Equal("0.5", NumberText.Of(0.5f));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+}

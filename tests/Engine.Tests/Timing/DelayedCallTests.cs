@@ -1,0 +1,105 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Engine.Tests.Timing;
+
+public sealed class DelayedCallTests
+{
+    private sealed class Caller : Behaviour
+    {
+        public readonly List<(string What, float At)> Calls = new();
+        private void Ping() => Calls.Add(("Ping", Time.time));
+        private void Pong() => Calls.Add(("Pong", Time.time));
+        public void WithArgument(int x) => Calls.Add(("WithArgument", x));
+    }
+
+    [Fact]
+    public void A_call_runs_once_after_its_delay_in_game_time()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Ping", 0.5f);
+        Assert.True(caller.IsInvoking("Ping"));
+
+        runner.StepSeconds(0.49);
+        Assert.Empty(caller.Calls);
+        runner.StepSeconds(0.05);
+        Assert.Single(caller.Calls);
+        Assert.False(caller.IsInvoking("Ping"));
+        runner.StepSeconds(2);
+        Assert.Single(caller.Calls);
+    }
+
+    [Fact]
+    public void A_time_scale_of_zero_freezes_pending_calls_until_time_runs_again()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Ping", 1f);
+        runner.StepSeconds(0.5);
+        runner.Time.timeScale = 0f;
+        runner.StepSeconds(10);
+        Assert.Empty(caller.Calls);
+        runner.Time.timeScale = 1f;
+        runner.StepSeconds(0.55);
+        Assert.Single(caller.Calls);
+    }
+
+    [Fact]
+    public void Cancel_by_name_leaves_the_others_and_cancel_all_clears_them()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Ping", 0.1f);
+        caller.Invoke("Ping", 0.2f);
+        caller.Invoke("Pong", 0.1f);
+        caller.CancelInvoke("Ping");
+        runner.StepSeconds(0.5);
+        Assert.Equal(["Pong"], caller.Calls.Select(c => c.What));
+
+        caller.Invoke("Ping", 0.1f);
+        caller.Invoke("Pong", 0.1f);
+        caller.CancelInvoke();
+        Assert.False(caller.IsInvoking());
+        runner.StepSeconds(0.5);
+        Assert.Single(caller.Calls);
+    }
+
+    [Theory]
+    [InlineData("Missing")]
+    [InlineData("WithArgument")] // takes a parameter, so it cannot be called by name later
+    public void Scheduling_an_unknown_name_throws_there_naming_the_type_and_the_method(string name)
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        var e = Assert.Throws<MissingMethodException>(() => caller.Invoke(name, 1f));
+        Assert.Contains("Caller", e.Message);
+        Assert.Contains(name, e.Message);
+    }
+
+    [Fact]
+    public void Calls_go_on_while_the_object_is_inactive_and_die_with_the_behaviour()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Ping", 0.1f);
+        caller.gameObject.SetActive(false);
+        runner.StepSeconds(0.2);
+        Assert.Single(caller.Calls);
+
+        caller.Invoke("Ping", 0.1f);
+        runner.Game.Destroy(caller.gameObject);
+        runner.StepSeconds(0.5);
+        Assert.Single(caller.Calls);
+    }
+
+    [Fact]
+    public void Calls_due_in_the_same_frame_run_earliest_first()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Pong", 0.011f);
+        caller.Invoke("Ping", 0.010f);
+        runner.Step(1);
+        Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Engine.Tests.Timing;
+
+public sealed class TimedSequenceTests
+{
+    private sealed class Sequencer : Behaviour
+    {
+        public readonly List<string> Steps = new();
+
+        public IEnumerator GameTimeWait()
+        {
+            Steps.Add("begin");
+            yield return new WaitForSeconds(1f);
+            Steps.Add("after game second");
+        }
+
+        public IEnumerator RealTimeWait()
+        {
+            Steps.Add("begin");
+            yield return new WaitForSecondsRealtime(1f);
+            Steps.Add("after real second");
+        }
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                Steps.Add("frame");
+                yield return null;
+            }
+        }
+
+        public IEnumerator EndOfFrame()
+        {
+            yield return new WaitForEndOfFrame();
+            Steps.Add("end of frame");
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return StartCoroutine(Inner());
+            Steps.Add("outer done");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return new WaitForSeconds(0.5f);
+            Steps.Add("inner done");
+        }
+    }
+
+    [Fact]
+    public void The_first_step_runs_at_once_and_a_game_time_wait_follows_the_time_scale()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        runner.Time.timeScale = 0.5f;
+        s.StartCoroutine(s.GameTimeWait());
+        Assert.Equal(["begin"], s.Steps);
+
+        runner.StepSeconds(1.5);
+        Assert.Equal(["begin"], s.Steps);
+        runner.StepSeconds(0.55);
+        Assert.Equal(["begin", "after game second"], s.Steps);
+    }
+
+    [Fact]
+    public void A_real_time_wait_ignores_a_paused_game()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        runner.Time.timeScale = 0f;
+        s.StartCoroutine(s.RealTimeWait());
+        runner.StepSeconds(1.05);
+        Assert.Equal(["begin", "after real second"], s.Steps);
+    }
+
+    [Fact]
+    public void A_sequence_stops_for_good_when_its_object_is_deactivated()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        s.StartCoroutine(s.EveryFrame());
+        runner.Step(2);
+        Assert.Equal(3, s.Steps.Count);
+
+        s.gameObject.SetActive(false);
+        runner.Step(2);
+        s.gameObject.SetActive(true);
+        runner.Step(2);
+        Assert.Equal(3, s.Steps.Count);
+    }
+
+    [Fact]
+    public void Disabling_the_behaviour_alone_does_not_stop_its_sequences()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        s.StartCoroutine(s.EveryFrame());
+        s.enabled = false;
+        runner.Step(2);
+        Assert.Equal(3, s.Steps.Count);
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_drawing_in_the_same_frame()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        var order = new List<string>();
+        runner.Game.Drawing += _ => order.Add("draw");
+        s.StartCoroutine(s.EndOfFrame());
+        runner.Game.Drawing += _ => order.Add(s.Steps.Count == 0 ? "not yet" : "too early");
+        runner.Step();
+        Assert.Equal(["draw", "not yet"], order);
+        Assert.Equal(["end of frame"], s.Steps);
+    }
+
+    [Fact]
+    public void A_sequence_can_wait_for_another_and_StopCoroutine_ends_one()
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        s.StartCoroutine(s.Outer());
+        runner.StepSeconds(0.6);
+        Assert.Equal(["inner done", "outer done"], s.Steps);
+
+        s.Steps.Clear();
+        var every = s.StartCoroutine(s.EveryFrame());
+        s.StopCoroutine(every);
+        runner.Step(3);
+        Assert.Equal(["frame"], s.Steps);
+        Assert.True(every.IsDone);
+    }
+}
