@@ -60,7 +60,7 @@ public abstract class HouseAd : IAd
     /// <summary>A Show call reached the main thread.</summary>
     protected virtual void OnShowRequested(bool ready) { }
 
-    /// <summary>One frame step on the main thread; false once the network can forget the ad.</summary>
+    /// <summary>One frame step on the main thread; false once the ad is destroyed and the network can forget it.</summary>
     internal bool Step(double now)
     {
         if (destroyed)
@@ -70,7 +70,7 @@ public abstract class HouseAd : IAd
         }
         if (state == Loading && now >= loadDue) FinishLoading();
         if (Interlocked.Exchange(ref showRequested, 0) == 1) OnShowRequested(state == Ready);
-        return state != Finished;
+        return true;
     }
 
     /// <summary>The scene that holds the overlays is going: the ad goes with it, silently.</summary>
