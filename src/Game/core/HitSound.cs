@@ -28,13 +28,7 @@ public sealed class HitSound : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsLive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        source = GetComponent<AudioSource>();
+        if (Registration.Claim(ref instance, this)) source = GetComponent<AudioSource>();
     }
 
     public void PlayOneShots(AudioClip? clip)

@@ -90,15 +90,7 @@ public sealed class GameLogic : Behaviour
     private string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
     private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
 
-    protected override void Awake()
-    {
-        if (instance.IsLive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => Registration.Claim(ref instance, this);
 
     protected override void Update()
     {

@@ -33,15 +33,7 @@ public sealed class GoogleAdManager : Behaviour
 
     private bool AdsRemoved => Prefs.GetInt(StoredKeys.RemoveAds) != 0;
 
-    protected override void Awake()
-    {
-        if (instance.IsLive())
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => Registration.Claim(ref instance, this);
 
     protected override void Start()
     {

@@ -30,6 +30,14 @@ public sealed class HouseAdNetworkTests
 
     private static bool OnScreen(TestGame test, string name) => test.Game.FindByName(name) is not null;
 
+    /// <summary>Asks the course's ad manager for an interstitial and waits the load time, after which it is on screen.</summary>
+    private static void RequestInterstitial(TestGame test)
+    {
+        GoogleAdManager.Instance!.ShowInterstitial();
+        test.StepSeconds(1.1);
+        Assert.True(OnScreen(test, HouseAdNetwork.InterstitialName));
+    }
+
     /// <summary>Records an ad's events in the order they arrive, from whichever thread.</summary>
     private static ConcurrentQueue<string> Watch(IAd ad)
     {
@@ -67,9 +75,7 @@ public sealed class HouseAdNetworkTests
         using var _ = test;
         test.StepSeconds(1.1);
 
-        GoogleAdManager.Instance!.ShowInterstitial();
-        test.StepSeconds(1.1);
-        Assert.True(OnScreen(test, HouseAdNetwork.InterstitialName));
+        RequestInterstitial(test);
         Assert.True(test.Log.Contains(Opened));
 
         test.StepSeconds(HouseAdOptions.DefaultInterstitialSeconds);
@@ -82,8 +88,7 @@ public sealed class HouseAdNetworkTests
     {
         var (test, _) = Course(Desktop());
         using var _ = test;
-        GoogleAdManager.Instance!.ShowInterstitial();
-        test.StepSeconds(1.1);
+        RequestInterstitial(test);
         var close = test.Find(HouseAdNetwork.CloseButtonName);
 
         Assert.False(close.activeSelf);
@@ -111,9 +116,7 @@ public sealed class HouseAdNetworkTests
         using var _ = test;
         GameManager.Instance!.PauzeGame();
 
-        GoogleAdManager.Instance!.ShowInterstitial();
-        test.StepSeconds(1.1);
-        Assert.True(OnScreen(test, HouseAdNetwork.InterstitialName));
+        RequestInterstitial(test);
         test.StepSeconds(HouseAdOptions.DefaultInterstitialSeconds);
         Assert.False(OnScreen(test, HouseAdNetwork.InterstitialName));
     }
@@ -248,9 +251,7 @@ public sealed class HouseAdNetworkTests
     {
         var (test, network) = Course(Desktop());
         using var _ = test;
-        GoogleAdManager.Instance!.ShowInterstitial();
-        test.StepSeconds(1.1);
-        Assert.True(OnScreen(test, HouseAdNetwork.InterstitialName));
+        RequestInterstitial(test);
 
         GameManager.Instance!.ReloadLevel();
         test.Step();
