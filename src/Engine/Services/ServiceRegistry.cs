@@ -11,4 +11,12 @@ public sealed class ServiceRegistry
         TryGet<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} service is registered");
 
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Releases the services that hold files or threads, once the game is over.</summary>
+    public void DisposeAll()
+    {
+        foreach (var service in services.Values)
+            if (service is IDisposable disposable) disposable.Dispose();
+        services.Clear();
+    }
 }

@@ -1,0 +1,4 @@
+namespace BoxingCourse.Engine;
+
+/// <summary>What the network reports when it has started.</summary>
+public sealed record AdInitializationStatus(bool Ready);

@@ -1,0 +1,8 @@
+namespace BoxingCourse.Engine;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>Builds the house ads as user-interface objects above everything the game draws.</summary>
+internal static class HouseAdOverlays
+{
+    private const int SortingOrder = 1000;
+    /// <summary>Reference pixels per ad point: the 720-wide layout is a 360-point phone.</summary>
+    private const float ReferencePixelsPerPoint = 2f;
+    private const int HeadlineSize = 64;
+    private const int BodySize = 40;
+    private const int SmallSize = 32;
+    private const float CloseButtonSize = 90f;
+
+    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.1f, 0.96f);
+    private static readonly Color BannerColor = new(0.12f, 0.2f, 0.42f);
+    private static readonly Color Accent = new(1f, 0.75f, 0.1f);
+    private static readonly Color BarBack = new(0.25f, 0.25f, 0.3f);
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BarSize = new(560f, 36f);
+
+    public static GameObject Banner(GameInstance game, HouseBanner ad)
+    {
+        var root = UIFactory.Canvas(game, HouseAdNetwork.BannerName, SortingOrder);
+        var size = new Vector2(ad.Size.Width, ad.Size.Height) * ReferencePixelsPerPoint;
+        var anchor = ad.Position == AdPosition.Top ? Top : Bottom;
+        var strip = UIFactory.Element(root.transform, "BannerStrip", anchor, Vector2.Zero, size);
+        strip.GetComponent<UIRect>()!.pivot = anchor;
+        UIFactory.Image(strip, BannerColor);
+        UIFactory.Label(strip.transform, "BannerText", Centre, Vector2.Zero, size, "HOUSE AD · Try the dart game!", SmallSize);
+        return root;
+    }
+
+    public static GameObject Interstitial(GameInstance game, HouseInterstitial ad, HouseAdOptions options)
+    {
+        var root = FullScreen(game, HouseAdNetwork.InterstitialName, "BOXING COURSE", "New gloves are waiting in the store");
+        var countdown = UIFactory.Label(root.transform, "Countdown", TopRight, new Vector2(-150f, -70f), new Vector2(260f, 60f), "", SmallSize);
+        var close = CloseButton(root);
+        close.gameObject.SetActive(false);
+        var screen = root.AddComponent<HouseInterstitialScreen>();
+        screen.Countdown = countdown;
+        screen.CloseButton = close.gameObject;
+        screen.Seconds = options.InterstitialSeconds;
+        Attach(screen, close, ad, options);
+        return root;
+    }
+
+    public static GameObject Rewarded(GameInstance game, HouseRewardedAd ad, HouseAdOptions options)
+    {
+        var root = FullScreen(game, HouseAdNetwork.RewardedName, "WATCH AND EARN", "Stay to the end for your reward");
+        var bar = UIFactory.Element(root.transform, "ProgressBack", Centre, new Vector2(0f, -200f), BarSize);
+        UIFactory.Image(bar, BarBack);
+        var progress = UIFactory.Image(UIFactory.Stretched(bar.transform, "Progress"), Accent);
+        progress.filled = true;
+        progress.fillMethod = FillMethod.Horizontal;
+        progress.fillAmount = 0f;
+        var status = UIFactory.Label(root.transform, "Status", Centre, new Vector2(0f, -280f), new Vector2(600f, 60f), "", BodySize);
+        var close = CloseButton(root);
+        var screen = root.AddComponent<HouseRewardedScreen>();
+        screen.Progress = progress;
+        screen.Status = status;
+        screen.Seconds = options.RewardedSeconds;
+        Attach(screen, close, ad, options);
+        return root;
+    }
+
+    private static void Attach(HouseAdScreen screen, Button close, HouseAd ad, HouseAdOptions options)
+    {
+        screen.Ad = ad;
+        screen.ClosesItself = options.ClosesItself;
+        close.AddListener(ButtonBinding.Method(screen, nameof(HouseAdScreen.Close)));
+    }
+
+    private static GameObject FullScreen(GameInstance game, string name, string headline, string body)
+    {
+        var root = UIFactory.Canvas(game, name, SortingOrder);
+        // The page takes every press, so nothing reaches the game underneath.
+        UIFactory.Image(UIFactory.Stretched(root.transform, "Page"), Backdrop);
+        UIFactory.Label(root.transform, "Headline", Centre, new Vector2(0f, 160f), new Vector2(680f, 100f), headline, HeadlineSize).color = Accent;
+        UIFactory.Label(root.transform, "Body", Centre, new Vector2(0f, 40f), new Vector2(680f, 80f), body, BodySize);
+        return root;
+    }
+
+    private static Button CloseButton(GameObject root) =>
+        UIFactory.Button(root.transform, HouseAdNetwork.CloseButtonName, TopRight, new Vector2(-60f, -60f),
+            new Vector2(CloseButtonSize, CloseButtonSize), "X", BannerColor, BodySize);
+}

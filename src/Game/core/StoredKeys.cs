@@ -1,0 +1,37 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>Every key the game keeps in the key/value store. A missing key reads 0.</summary>
+public static class StoredKeys
+{
+    /// <summary>Index (from 0) of the course template to build; the course shows it plus 1.</summary>
+    public const string Level = "Level";
+    public const string Coins = "Coins";
+    /// <summary>Best score shown on an objective-ladder result panel.</summary>
+    public const string HighScore = "HighScore";
+    /// <summary>Followed by a scene's build index: that scene's current objective.</summary>
+    public const string ObjectivePrefix = "Objective";
+    /// <summary>Objective advances of all scenes together.</summary>
+    public const string ObjectiveThrowCount = "ObjectiveThrowCount";
+    /// <summary>1 = sound effects off.</summary>
+    public const string Sound = "Sound";
+    /// <summary>1 = vibration off.</summary>
+    public const string Vibrate = "Vibrate";
+    /// <summary>1 = the next start of the course skips the menu.</summary>
+    public const string GamePlay = "GamePlay";
+    /// <summary>1 once level selection has run.</summary>
+    public const string FirstPlay = "FirstPlay";
+    /// <summary>The selected glove skin, 0 for the default.</summary>
+    public const string Glove = "Glove";
+    /// <summary>Followed by a skin's number from 1 to 8: 1 when that skin is owned.</summary>
+    public const string GloveSkinPrefix = "Glove_Skin";
+    public const string UnlockGloves = "UnlockGloves";
+    public const string UnlockAll = "UnlockAll";
+    /// <summary>Non-zero: no banner and no interstitial is requested.</summary>
+    public const string RemoveAds = "RemoveAds";
+
+    public static string Objective(int buildIndex) => ObjectivePrefix + NumberText.Of(buildIndex);
+
+    public static string GloveSkin(int skin) => GloveSkinPrefix + NumberText.Of(skin);
+}

@@ -1,0 +1,300 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The course's level manager: the shared state of the course (current target, score, labels,
+/// panels, effect templates), the level label and progress bar, the boss countdown and the end
+/// of a boss level, plus the objective ladder and cannon-game operations that the shooting
+/// scenes use.
+/// </summary>
+public sealed class GameLogic : Behaviour
+{
+    public const float CountdownStepSeconds = 1f;
+    public const float ResultPanelDelay = 5f;
+    public const string FlexTrigger = "Flex";
+    public const string LevelLabelPrefix = "LEVEL ";
+    public const string ReplayAsNextCaption = "NEXT";
+    public const string ObjectiveFailedReason = "Objective Failed";
+
+    private static GameLogic? instance;
+
+    public static GameLogic? Instance => instance.IsLive() ? instance : null;
+
+    public Template? BagPrefab;
+    public GameObject[] BagPool = [];
+    public Template? Ammo;
+    public List<GameObject> AmmoPool = new();
+    public Template[] AmmoArray = [];
+    public GameObject[] BasketArray = [];
+    public Template? PoofEffect;
+    public Template? CoinEffect;
+    public GameObject? Projectile;
+    public GameObject? Basket;
+    public GameObject[] PunchingGameObjects = [];
+    public GameObject? CurrentBag;
+    public GameObject? Boss;
+    public GameObject? BossCam;
+    public GameObject GameOverPop = null!;
+    public GameObject GamePlayUI = null!;
+    public GameObject MenuUI = null!;
+    public GameObject LevelCompletePop = null!;
+    public GameObject ReplayButton = null!;
+    public GameObject NextButton = null!;
+    public GameObject HealthText = null!;
+    public GameObject Timer = null!;
+    public GameObject ComboText = null!;
+    public GameObject AccuracyText = null!;
+    public GameObject ScoreText = null!;
+    public GameObject HighScoreText = null!;
+    public GameObject ObjectiveText = null!;
+    public GameObject PrimaryObjectiveText = null!;
+    public GameObject GameOverReason = null!;
+    public GameObject BlockingInstruction = null!;
+    public GameObject HitEffectImage = null!;
+    public GameObject BossDialogue = null!;
+    public Text text_Level = null!;
+    public Image ProgressBar = null!;
+    public float ScoreMult;
+    public float LevelAmount;
+    public float CurrentAmount;
+    public int Level;
+    public int BagPoolCount;
+    public int AmmoCount;
+    public float ShootCount;
+    public float successfulShots;
+    public float FireCount;
+    public int Score;
+    public int ScoreMultiplier;
+    public float Accuracy;
+    public float TimeLimit = 60f;
+    public bool GameOver;
+    public bool SecondaryGame;
+    public bool ObjectiveComplete;
+    public bool[] ObjectiveDone = [];
+    public bool isLevelComplete;
+    public float ObjectiveShots;
+    public float ObjectiveAccuracy;
+    public float[] ObjetiveShotArray = [];
+    public float[] ObjectiveAccuracyArray = [];
+    public string[] ObjectiveInstruction = [];
+    public string[] PrimaryObjective = [];
+    public GameObject[] ObjectiveList = [];
+    public Transform? BagSpawnPosition;
+    public Transform? AmmoSpawnPosition;
+
+    // What the labels show now, so their texts are rebuilt only when a value changes.
+    private float shownTimeLimit = float.NaN;
+    private int shownLevel = int.MinValue;
+
+    private string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
+    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+
+    protected override void Awake() => Registration.Claim(ref instance, this);
+
+    protected override void Update()
+    {
+        // A newcomer that removed itself waits for the end of the frame to go; it must not write the shared labels meanwhile.
+        if (instance != this) return;
+        if (TimeLimit != shownTimeLimit)
+        {
+            shownTimeLimit = TimeLimit;
+            SetLabel(Timer, NumberText.Of(TimeLimit));
+        }
+        // Before the boxer has taken the course there is nothing to show.
+        ProgressBar.fillAmount = LevelAmount > 0f ? CurrentAmount / LevelAmount : 0f;
+        if (GameOver)
+        {
+            Debug.Log("GameOver");
+            if (!GameOverPop.activeInHierarchy)
+            {
+                GameOverPop.SetActive(true);
+                GamePlayUI.SetActive(false);
+            }
+        }
+        var level = Prefs.GetInt(StoredKeys.Level) + 1;
+        if (level == shownLevel) return;
+        shownLevel = level;
+        text_Level.text = LevelLabelPrefix + NumberText.Of(level);
+    }
+
+    /// <summary>One step of the boss countdown; a direct call restarts the chain from now.</summary>
+    public void TimeClock()
+    {
+        CancelInvoke(nameof(TimeClock));
+        if (TimeLimit > 0f && !GameOver)
+        {
+            if (LevelCompletePop.activeInHierarchy) return;
+            TimeLimit -= 1f;
+            Invoke(nameof(TimeClock), CountdownStepSeconds);
+            return;
+        }
+        if (TimeLimit == 0f && !GameOver && !isLevelComplete) TimeRunsOut();
+    }
+
+    public void BossPunched()
+    {
+        GameManager.CanPunch = false;
+        Timer.transform.parent?.gameObject.SetActive(false);
+        BossDialogue.SetActive(false);
+        CancelInvoke(nameof(TimeClock));
+    }
+
+    public void LevelComplete()
+    {
+        var sound = HitSound.Instance;
+        sound?.PlayOneShots(sound.LevelComplete);
+        isLevelComplete = true;
+        Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
+    }
+
+    public void GameOverCallBack()
+    {
+        GameOverPop.SetActive(true);
+        GamePlayUI.SetActive(false);
+        BossDialogue.SetActive(false);
+        GoogleAdManager.Instance?.ShowInterstitial();
+    }
+
+    private void LevelCompleteCallBack()
+    {
+        LevelCompletePop.SetActive(true);
+        Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+        GoogleAdManager.Instance?.ShowInterstitial();
+    }
+
+    private void TimeRunsOut()
+    {
+        if (Boss.IsLive()) Boss.GetComponent<Animator>()?.SetTrigger(FlexTrigger);
+        GameManager.CanPunch = false;
+        var cameraAnimator = Game.MainCamera?.GetComponent<Animator>();
+        if (cameraAnimator is not null) cameraAnimator.enabled = true;
+        var sound = HitSound.Instance;
+        sound?.PlayOneShots(sound.Death);
+        Invoke(nameof(GameOverCallBack), ResultPanelDelay);
+    }
+
+    private void SetObjective()
+    {
+        var k = ObjectiveIndex;
+        SetLabel(PrimaryObjectiveText, PrimaryObjective[k]);
+        PrimaryObjectiveText.transform.parent?.gameObject.GetComponent<TweenScale>()?.Restart();
+        SetLabel(ObjectiveText, ObjectiveInstruction[k]);
+        ObjectiveShots = ObjetiveShotArray[k];
+        ObjectiveAccuracy = ObjectiveAccuracyArray[k];
+    }
+
+    /// <summary>Marks the current objective met, once per scene, when the shots and the accuracy are there.</summary>
+    public bool Objective(float throwcount, float accuracy)
+    {
+        if (throwcount > successfulShots || accuracy > Accuracy || ObjectiveComplete) return false;
+        ObjectiveComplete = true;
+        return true;
+    }
+
+    public bool AllObjectiveDone()
+    {
+        foreach (var done in ObjectiveDone)
+            if (!done) return false;
+        return true;
+    }
+
+    private void GameComplete()
+    {
+        var k = ObjectiveIndex;
+        for (var i = 0; i < ObjectiveDone.Length; i++) ObjectiveDone[i] = k >= i;
+        if (!LevelCompletePop.activeInHierarchy)
+        {
+            LevelCompletePop.SetActive(true);
+            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
+        }
+        if (AllObjectiveDone())
+        {
+            Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+            ReplayButton.SetActive(false);
+            NextButton.SetActive(true);
+        }
+        else
+        {
+            ReplayButton.SetActive(true);
+            NextButton.SetActive(false);
+            SetLabel(ReplayButton.transform.GetChild(0).gameObject, ReplayAsNextCaption);
+        }
+        if (Prefs.GetInt(StoredKeys.HighScore) < Score) Prefs.SetInt(StoredKeys.HighScore, Score);
+        Debug.Log("Accuracy " + NumberText.Of(Accuracy));
+        SetLabel(ScoreText, "SCORE: " + NumberText.Of(Score));
+        SetLabel(HighScoreText, "HIGHSCORE: " + NumberText.Of(Prefs.GetInt(StoredKeys.HighScore)));
+        SetLabel(AccuracyText, "ACCURACY: " + NumberText.Of(Accuracy) + "%");
+        if (k < ObjectiveDone.Length - 1)
+        {
+            Prefs.SetInt(ObjectiveKey, k + 1);
+            Prefs.SetInt(StoredKeys.ObjectiveThrowCount, Prefs.GetInt(StoredKeys.ObjectiveThrowCount) + 1);
+        }
+        for (var i = 0; i < ObjectiveList.Length; i++)
+            if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);
+    }
+
+    private void CheckForGameOver()
+    {
+        if (ObjectiveComplete) return;
+        if (!GameOverPop.activeInHierarchy) Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+        SetLabel(GameOverReason, ObjectiveFailedReason);
+        GameOverPop.SetActive(true);
+        GamePlayUI.SetActive(false);
+    }
+
+    private void SelectAmmo()
+    {
+        // One ball type and one basket so far: the draw always gives the first.
+        var r = Random.Range(0, 1);
+        Ammo = AmmoArray[r];
+        Basket = BasketArray[r];
+    }
+
+    private void CreatePool()
+    {
+        BagPool = new GameObject[BagPoolCount];
+        for (var i = 0; i < BagPool.Length; i++)
+        {
+            BagPool[i] = Instantiate(BagPrefab!, BagSpawnPosition!.position, BagPrefab!.LocalRotation);
+            BagPool[i].SetActive(false);
+        }
+    }
+
+    public void SpawnBag()
+    {
+        if (!(TimeLimit > 0f) || GameOver) return;
+        Debug.Log("Spawn Bag");
+        for (var i = 0; i < BagPoolCount; i++)
+        {
+            var bag = BagPool[i];
+            if (bag.activeInHierarchy) continue;
+            bag.SetActive(true);
+            bag.transform.position = BagSpawnPosition!.position;
+            bag.GetComponent<TweenPosition>()?.Restart();
+            var scales = bag.GetComponents<TweenScale>();
+            if (scales.Length > 1) scales[1].Restart();
+            return;
+        }
+    }
+
+    public void SpawnAmmo()
+    {
+        var ball = Instantiate(Ammo!, AmmoSpawnPosition!.position, Ammo!.LocalRotation);
+        ball.SetActive(true);
+        AmmoPool.Add(ball);
+    }
+
+    private void StartCannonGame()
+    {
+        foreach (var target in PunchingGameObjects) target.SetActive(false);
+        foreach (var bag in BagPool) bag.SetActive(false);
+        SecondaryGame = true;
+        ShootCount = AmmoCount;
+        Basket?.SetActive(true);
+        ObjectiveText.GetComponent<TweenColor>()?.Restart();
+        ObjectiveText.transform.parent?.gameObject.GetComponent<TweenColor>()?.Restart();
+    }
+
+    private static void SetLabel(GameObject labelled, string text) => labelled.GetComponent<Text>()!.text = text;
+}

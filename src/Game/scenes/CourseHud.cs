@@ -1,0 +1,163 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The course's user interface, against the 720×1280 reference: the in-game layer with the
+/// level label, progress bar, countdown and floating hit-point label, the hit flash, the boss's
+/// speech bubble, the menu layer and the result panels. Objects that a manager's field refers to
+/// carry that field's name.
+/// </summary>
+public static class CourseHud
+{
+    public const string CanvasName = "Canvas";
+    public const string TimerDisplayName = "TimerDisplay";
+    public const string HealthLabelName = "HealthLabel";
+    public const float CountdownFillSeconds = 60f;
+
+    private static readonly Color LabelBack = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color BarBack = new(0.1f, 0.1f, 0.15f, 0.8f);
+    private static readonly Color Flash = new(1f, 0.1f, 0.1f, 0.5f);
+    private static readonly Color CountdownFill = new(0.9f, 0.2f, 0.2f);
+
+    public static GameObject Create(GameInstance game, CourseManagers managers)
+    {
+        var logic = managers.Logic;
+        var canvas = UIFactory.Canvas(game, CanvasName);
+        var root = canvas.transform;
+        logic.GamePlayUI = GamePlay(root, managers);
+        logic.HitEffectImage = HitFlash(root);
+        logic.BossDialogue = BossBubble(root);
+        logic.MenuUI = Menu(root);
+        CoursePanels.Create(root, managers);
+        return canvas;
+    }
+
+    private static GameObject GamePlay(Transform canvas, CourseManagers managers)
+    {
+        var logic = managers.Logic;
+        var layer = UIFactory.Stretched(canvas, nameof(GameLogic.GamePlayUI)).transform;
+
+        logic.text_Level = UIFactory.Label(layer, nameof(GameLogic.text_Level), SceneUi.Top, new Vector2(0f, -80f), new Vector2(420f, 80f), "", 56);
+        logic.text_Level.bold = true;
+
+        var frame = UIFactory.Element(layer, "ProgressBarFrame", SceneUi.Top, new Vector2(0f, -150f), new Vector2(480f, 30f));
+        UIFactory.Image(frame, BarBack, 15f);
+        logic.ProgressBar = UIFactory.Image(UIFactory.Stretched(frame.transform, nameof(GameLogic.ProgressBar)), SceneUi.Gold, 15f);
+        logic.ProgressBar.filled = true;
+        logic.ProgressBar.fillMethod = FillMethod.Horizontal;
+        logic.ProgressBar.fillAmount = 0f;
+
+        logic.Timer = Countdown(layer);
+        logic.HealthText = HitPointLabel(layer);
+
+        SceneUi.Button(layer, "MainMenu", SceneUi.TopLeft, new Vector2(95f, -80f), "MENU",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), SceneUi.SmallButtonSize, SceneUi.SecondaryFace);
+
+        logic.ComboText = PopUpLabel(layer, nameof(GameLogic.ComboText), new Vector2(0f, 220f), "", 72);
+        logic.BlockingInstruction = PopUpLabel(layer, nameof(GameLogic.BlockingInstruction), new Vector2(0f, -120f), "BLOCK!", 80);
+        Objectives(layer, logic);
+        return layer.gameObject;
+    }
+
+    /// <summary>The countdown display, hidden until the boss: the label first, its fill bar second.</summary>
+    private static GameObject Countdown(Transform layer)
+    {
+        var display = UIFactory.Element(layer, TimerDisplayName, SceneUi.Top, new Vector2(0f, -265f), new Vector2(200f, 150f));
+        UIFactory.Image(display, LabelBack, 24f);
+        var timer = UIFactory.Label(display.transform, nameof(GameLogic.Timer), SceneUi.Top, new Vector2(0f, -55f), new Vector2(200f, 90f), "", 72);
+        var fill = UIFactory.Element(display.transform, "TimerFill", SceneUi.Bottom, new Vector2(0f, 25f), new Vector2(160f, 16f));
+        var bar = UIFactory.Image(fill, CountdownFill, 8f);
+        bar.filled = true;
+        bar.fillMethod = FillMethod.Horizontal;
+        var drain = fill.AddComponent<TweenFill>();
+        drain.from = 1f;
+        drain.to = 0f;
+        drain.duration = CountdownFillSeconds;
+        display.SetActive(false);
+        return timer.gameObject;
+    }
+
+    /// <summary>The shared floating label; the current target fills it and moves its container over itself.</summary>
+    private static GameObject HitPointLabel(Transform layer)
+    {
+        var container = UIFactory.Element(layer, HealthLabelName, SceneUi.BottomLeft, new Vector2(360f, 640f), new Vector2(150f, 80f));
+        UIFactory.Image(container, LabelBack, 40f).raycastTarget = false;
+        var label = UIFactory.Label(container.transform, nameof(GameLogic.HealthText), SceneUi.Centre, Vector2.Zero, new Vector2(150f, 80f), "", 52);
+        container.SetActive(false);
+        return label.gameObject;
+    }
+
+    private static GameObject PopUpLabel(Transform layer, string name, Vector2 position, string text, int size)
+    {
+        var label = UIFactory.Label(layer, name, SceneUi.Centre, position, new Vector2(460f, 110f), text, size);
+        label.bold = true;
+        label.color = SceneUi.Gold;
+        label.transform.localScale = Vector3.Zero;
+        var pop = label.gameObject.AddComponent<TweenScale>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.3f;
+        pop.ease = Ease.EaseOutBack;
+        return label.gameObject;
+    }
+
+    /// <summary>The objective ladder's headline and instruction; the course runs no ladder, so they stay hidden here.</summary>
+    private static void Objectives(Transform layer, GameLogic logic)
+    {
+        var group = UIFactory.Stretched(layer, "ObjectiveUI");
+        var headline = UIFactory.Element(group.transform, "PrimaryObjectivePanel", SceneUi.Top, new Vector2(0f, -380f), new Vector2(640f, 90f));
+        var pop = headline.AddComponent<TweenScale>();
+        pop.from = new Vector3(0.5f, 0.5f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.4f;
+        pop.ease = Ease.EaseOutBack;
+        logic.PrimaryObjectiveText = UIFactory.Label(headline.transform, nameof(GameLogic.PrimaryObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(640f, 90f), "", 56).gameObject;
+
+        var instruction = UIFactory.Element(group.transform, "ObjectivePanel", SceneUi.Top, new Vector2(0f, -470f), new Vector2(640f, 70f));
+        UIFactory.Image(instruction, LabelBack, 20f);
+        AddFade(instruction, LabelBack.WithAlpha(0f), LabelBack);
+        var text = UIFactory.Label(instruction.transform, nameof(GameLogic.ObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(620f, 70f), "", 40);
+        AddFade(text.gameObject, Color.white.WithAlpha(0f), Color.white);
+        logic.ObjectiveText = text.gameObject;
+        group.SetActive(false);
+    }
+
+    private static void AddFade(GameObject obj, Color from, Color to)
+    {
+        var fade = obj.AddComponent<TweenColor>();
+        fade.from = from;
+        fade.to = to;
+        fade.duration = 0.5f;
+    }
+
+    private static GameObject HitFlash(Transform canvas)
+    {
+        var flash = UIFactory.Stretched(canvas, nameof(GameLogic.HitEffectImage));
+        var image = UIFactory.Image(flash, Flash.WithAlpha(0f));
+        image.raycastTarget = false;
+        var fade = flash.AddComponent<TweenColor>();
+        fade.from = Flash;
+        fade.to = Flash.WithAlpha(0f);
+        fade.duration = 0.35f;
+        return flash;
+    }
+
+    private static GameObject BossBubble(Transform canvas)
+    {
+        var bubble = UIFactory.Element(canvas, nameof(GameLogic.BossDialogue), SceneUi.Centre, new Vector2(140f, 330f), new Vector2(420f, 140f));
+        UIFactory.Image(bubble, Color.white, 40f).raycastTarget = false;
+        UIFactory.Label(bubble.transform, "text_Boss", SceneUi.Centre, Vector2.Zero, new Vector2(390f, 120f), "You can't beat me!", 40).color = Color.black;
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    private static GameObject Menu(Transform canvas)
+    {
+        var menu = UIFactory.Stretched(canvas, nameof(GameLogic.MenuUI));
+        SceneUi.Title(menu.transform, "BOXING COURSE", 300f);
+        menu.SetActive(false);
+        return menu;
+    }
+}

@@ -1,0 +1,51 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The game's generated sound effects. They are made once per game and shared by every scene
+/// that game builds, so reloading the course costs no synthesis.
+/// </summary>
+public sealed class GameSounds
+{
+    public const int HitCount = 17;
+    public const int FootStepCount = 4;
+
+    private GameSounds()
+    {
+        Hits = new AudioClip[HitCount];
+        for (var i = 0; i < HitCount; i++) Hits[i] = Clip("Punch" + NumberText.Of(i + 1), SoundSynth.Punch(i));
+        FootSteps = new AudioClip[FootStepCount];
+        for (var i = 0; i < FootStepCount; i++) FootSteps[i] = Clip("FootStep" + NumberText.Of(i + 1), SoundSynth.FootStep(i));
+        Poof = Clip("Poof", SoundSynth.Poof());
+        Death = Clip("Death", SoundSynth.Defeat());
+        LevelComplete = Clip("LevelComplete", SoundSynth.Fanfare());
+    }
+
+    public AudioClip[] Hits { get; }
+    public AudioClip[] FootSteps { get; }
+    public AudioClip Poof { get; }
+    public AudioClip Death { get; }
+    public AudioClip LevelComplete { get; }
+
+    public static GameSounds For(GameInstance game)
+    {
+        var sounds = game.Services.TryGet<GameSounds>();
+        if (sounds is not null) return sounds;
+        sounds = new GameSounds();
+        game.Services.Register(sounds);
+        return sounds;
+    }
+
+    /// <summary>Gives a sound service every clip it plays.</summary>
+    public void FillIn(HitSound service)
+    {
+        service.hitSound = Hits;
+        service.sound_FootStep = FootSteps;
+        service.Poof = Poof;
+        service.Death = Death;
+        service.LevelComplete = LevelComplete;
+    }
+
+    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundSynth.SampleRate);
+}

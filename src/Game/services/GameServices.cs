@@ -1,0 +1,23 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>The platform services a game needs before its first scene loads.</summary>
+public static class GameServices
+{
+    /// <summary>
+    /// Analytics into analytics.jsonl of the data folder (in memory without one), house ads
+    /// (on the run's own clock unless other options are given), a URL opener that only logs and
+    /// an app lifetime that records the quit. A host replaces what it does better.
+    /// </summary>
+    public static void RegisterDefaults(GameInstance game, DataFolders? folders, HouseAdOptions? ads = null)
+    {
+        var services = game.Services;
+        services.Register<IAnalytics>(folders is null
+            ? JsonLinesAnalytics.InMemory(game.Log)
+            : JsonLinesAnalytics.ToFile(folders.AnalyticsPath, game.Log));
+        services.Register<IAdNetwork>(new HouseAdNetwork(game, ads ?? HouseAdOptions.OnRunClock()));
+        services.Register<IUrlOpener>(new LoggingUrlOpener(game.Log));
+        services.Register<IAppLifetime>(new RecordingAppLifetime(game.Log));
+    }
+}

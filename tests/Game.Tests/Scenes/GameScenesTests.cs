@@ -1,0 +1,151 @@
+using BoxingCourse.Engine;
+using BoxingCourse.Game.Tests.Support;
+
+namespace BoxingCourse.Game.Tests.Scenes;
+
+public sealed class GameScenesTests
+{
+    public static TheoryData<string> AllScenes => new(GameScenes.CreateRegistry().All.Select(s => s.Name));
+
+    [Fact]
+    public void The_registry_holds_build_indices_0_to_4_and_the_named_scenes()
+    {
+        var registry = GameScenes.CreateRegistry();
+
+        for (var i = 0; i <= 4; i++) Assert.NotNull(registry.Find(i));
+        Assert.Null(registry.Find(5));
+        Assert.NotNull(registry.Find(GameManager.LevelSelectScene));
+        Assert.NotNull(registry.Find(GameManager.EndScene));
+        Assert.Equal(7, registry.All.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllScenes))]
+    public void Every_button_is_named_after_the_operation_it_calls(string scene)
+    {
+        using var test = new TestGame().Start(scene);
+
+        var buttons = test.Game.FindAll<Button>(includeInactive: true);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var binding = Assert.Single(button.onClick);
+            var operation = binding.Description[(binding.Description.IndexOf('.') + 1)..];
+            Assert.True(button.name == operation || button.name.StartsWith(operation + " ("), $"{button.name} calls {binding.Description}");
+            Assert.NotNull(button.gameObject.GetComponent<UIRect>());
+            Assert.NotNull(button.transform.root.gameObject.GetComponent<Canvas>());
+        }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(GameManager.LevelSelectScene)]
+    [InlineData(GameManager.EndScene)]
+    public void A_scene_without_content_yet_has_a_title_and_a_way_back_to_the_title_screen(object scene)
+    {
+        using var test = scene is int index ? new TestGame().Start(index) : new TestGame().Start((string)scene);
+
+        Assert.NotEqual("", test.Label("Title"));
+        test.Click("MainMenu");
+
+        Assert.Equal(TitleScene.BuildIndex, test.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void The_title_screen_opens_the_course()
+    {
+        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        Assert.Equal("BOXING COURSE", test.Label("Title"));
+
+        test.Click("LoadLevel");
+
+        Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
+    }
+
+    [Theory]
+    [InlineData("ReloadLevel (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
+    [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.Title)]
+    [InlineData("ReloadLevel (Next)", nameof(GameLogic.LevelCompletePop), GameScenes.BoxingCourse)]
+    [InlineData("MainMenu", nameof(GameLogic.GamePlayUI), GameScenes.Title)]
+    public void The_course_buttons_lead_where_they_say(string button, string shownPanel, string expected)
+    {
+        using var course = new CourseGame();
+        course.Test.Find(shownPanel).SetActive(true);
+        var loads = course.Game.Scenes.LoadCount;
+
+        course.Test.Click(button);
+
+        Assert.Equal(expected, course.Test.ActiveScene.name);
+        Assert.Equal(loads + 1, course.Game.Scenes.LoadCount);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameLogic.GameOverPop))]
+    [InlineData(nameof(GameLogic.LevelCompletePop))]
+    [InlineData(nameof(GameLogic.GamePlayUI))]
+    [InlineData(nameof(GameLogic.MenuUI))]
+    [InlineData(nameof(GameLogic.HealthText))]
+    [InlineData(nameof(GameLogic.Timer))]
+    [InlineData(nameof(GameLogic.ComboText))]
+    [InlineData(nameof(GameLogic.AccuracyText))]
+    [InlineData(nameof(GameLogic.ScoreText))]
+    [InlineData(nameof(GameLogic.HighScoreText))]
+    [InlineData(nameof(GameLogic.ObjectiveText))]
+    [InlineData(nameof(GameLogic.PrimaryObjectiveText))]
+    [InlineData(nameof(GameLogic.GameOverReason))]
+    [InlineData(nameof(GameLogic.BlockingInstruction))]
+    [InlineData(nameof(GameLogic.HitEffectImage))]
+    [InlineData(nameof(GameLogic.BossDialogue))]
+    [InlineData(nameof(GameLogic.text_Level))]
+    [InlineData(nameof(GameLogic.ProgressBar))]
+    public void The_level_managers_fields_refer_to_the_course_objects_named_after_them(string field)
+    {
+        using var course = new CourseGame();
+
+        var value = typeof(GameLogic).GetField(field)!.GetValue(course.Logic);
+        var referred = value is Component component ? component.gameObject : (GameObject)value!;
+
+        Assert.Equal(field, referred.name);
+        Assert.Same(referred, course.Test.Find(field));
+        Assert.NotNull(referred.GetComponent<UIRect>());
+    }
+
+    [Fact]
+    public void The_course_holds_its_managers_a_main_camera_and_the_panel_buttons_the_ladder_switches()
+    {
+        using var course = new CourseGame();
+        var logic = course.Logic;
+
+        Assert.NotNull(course.Test.Find(nameof(GameManager)).GetComponent<GameManager>());
+        Assert.NotNull(course.Test.Find(nameof(HitSound)).GetComponent<AudioSource>());
+        Assert.NotNull(GoogleAdManager.Instance);
+        Assert.Equal(CourseScene.CameraName, course.Game.MainCamera!.name);
+        Assert.Equal("ReloadLevel (Next)", logic.NextButton.name);
+        Assert.Equal("ReloadLevel (Replay)", logic.ReplayButton.name);
+        Assert.NotNull(logic.ReplayButton.transform.GetChild(0).gameObject.GetComponent<Text>());
+        Assert.Same(logic.Timer.transform.parent!.GetChild(0).gameObject, logic.Timer);
+        Assert.NotNull(logic.Timer.transform.parent!.GetChild(1).gameObject.GetComponent<TweenFill>());
+        Assert.NotNull(logic.ObjectiveText.GetComponent<TweenColor>());
+        Assert.NotNull(logic.ObjectiveText.transform.parent!.gameObject.GetComponent<TweenColor>());
+        Assert.NotNull(logic.PrimaryObjectiveText.transform.parent!.gameObject.GetComponent<TweenScale>());
+        Assert.NotNull(logic.ComboText.GetComponent<TweenScale>());
+        Assert.NotNull(logic.BlockingInstruction.GetComponent<TweenScale>());
+        Assert.NotNull(logic.HitEffectImage.GetComponent<TweenColor>());
+        Assert.Same(GameManager.Instance!.QuitPop, course.Test.Find("QuitPop"));
+    }
+
+    [Fact]
+    public void The_sound_service_of_the_course_plays_the_games_generated_clips()
+    {
+        using var course = new CourseGame();
+        var sounds = GameSounds.For(course.Game);
+
+        Assert.Same(sounds.Hits, course.Sound.hitSound);
+        Assert.Same(sounds.FootSteps, course.Sound.sound_FootStep);
+        Assert.Same(sounds.Poof, course.Sound.Poof);
+        Assert.Same(sounds.Death, course.Sound.Death);
+        Assert.Same(sounds.LevelComplete, course.Sound.LevelComplete);
+    }
+}

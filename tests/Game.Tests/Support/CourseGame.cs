@@ -1,0 +1,21 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game.Tests.Support;
+
+/// <summary>The course scene started in a test game, with its managers at hand.</summary>
+public sealed class CourseGame : IDisposable
+{
+    public CourseGame(int seed = 1)
+    {
+        Test = new TestGame(seed).Start(CourseScene.BuildIndex);
+        Logic = GameLogic.Instance ?? throw new InvalidOperationException("the course has no level manager");
+        Sound = HitSound.Instance!;
+    }
+
+    public TestGame Test { get; }
+    public GameLogic Logic { get; }
+    public HitSound Sound { get; }
+    public GameInstance Game => Test.Game;
+
+    public void Dispose() => Test.Dispose();
+}

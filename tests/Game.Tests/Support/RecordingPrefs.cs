@@ -1,0 +1,24 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game.Tests.Support;
+
+/// <summary>An in-memory store that also counts the writes to each key.</summary>
+public sealed class RecordingPrefs : IPrefs
+{
+    private readonly MemoryPrefs values = new();
+    private readonly Dictionary<string, int> writes = new();
+
+    public int Writes(string key) => writes.GetValueOrDefault(key);
+
+    public int GetInt(string key) => values.GetInt(key);
+
+    public void SetInt(string key, int value)
+    {
+        writes[key] = Writes(key) + 1;
+        values.SetInt(key, value);
+    }
+
+    public bool HasKey(string key) => values.HasKey(key);
+
+    public void Dispose() => values.Dispose();
+}
