@@ -162,11 +162,20 @@ internal sealed class Lifecycle
         for (var i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
-            if (b.Started || !b.Enabled || b.IsDestroyed) continue;
+            if (b.Started || !b.Enabled || b.IsDestroyed || IsBeingDestroyed(b)) continue;
             b.Started = true;
             b.CallStart();
         }
         startQueue.Clear();
+    }
+
+    /// <summary>A behaviour whose object goes at the end of this frame never starts: a duplicate manager must not act.</summary>
+    private static bool IsBeingDestroyed(Behaviour b)
+    {
+        if (b.DestroyRequested) return true;
+        for (var t = b.transform; t is not null; t = t.parent)
+            if (t.gameObject.DestroyRequested) return true;
+        return false;
     }
 
     public void RunFixedUpdates() => Run(fixedUpdates, static b => b.CallFixedUpdate());

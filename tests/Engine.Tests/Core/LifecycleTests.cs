@@ -186,4 +186,27 @@ public sealed class LifecycleTests
         Assert.Null(runner.Game.Find<ValueProbe>());
         Assert.Null(runner.Game.FindWithTag("Player"));
     }
+
+    private sealed class SelfDestroyer : Behaviour
+    {
+        public List<string> Log = null!;
+        protected override void Awake() => Destroy(gameObject);
+        protected override void Start() => Log.Add("Start");
+    }
+
+    [Fact]
+    public void An_object_that_destroys_itself_in_Awake_never_starts()
+    {
+        var log = new List<string>();
+        GameObject doomed = null!;
+        using var runner = Runner(game =>
+        {
+            doomed = game.CreateObject("duplicate");
+            doomed.AddComponent<SelfDestroyer>().Log = log;
+        });
+        runner.Load(0);
+        runner.Step(2);
+        Assert.Empty(log);
+        Assert.False(doomed.IsLive());
+    }
 }
