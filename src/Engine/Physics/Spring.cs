@@ -9,8 +9,8 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class Spring : Behaviour
 {
-    public const float DefaultStiffness = 300f;
-    public const float DefaultDamping = 25f;
+    public const float DefaultStiffness = 100f;
+    public const float DefaultDamping = 10f;
     private const float RestTolerance = 1e-4f;
 
     /// <summary>Acceleration per unit of distance from the rest position.</summary>

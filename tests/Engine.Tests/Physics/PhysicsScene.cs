@@ -5,10 +5,12 @@ namespace BoxingCourse.Engine.Tests.Physics;
 /// <summary>A headless game with helpers for building bodies and stepping whole physics steps.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    // Three frames of 1/60 s hold 2.5 fixed steps; stepping by time keeps the arithmetic plain.
+    private readonly StepCounter counter;
+
     public PhysicsScene(int seed = 0)
     {
         Runner = new GameRunner(new GameOptions { Seed = seed, Log = new GameLog(false) });
+        counter = Game.CreateObject("Step counter").AddComponent<StepCounter>();
     }
 
     public GameRunner Runner { get; }
@@ -47,14 +49,21 @@ internal sealed class PhysicsScene : IDisposable
         return body;
     }
 
-    /// <summary>Runs frames until that many more fixed steps have been taken.</summary>
+    /// <summary>Runs frames until that many more fixed steps have been taken; a frame of 1/60 s holds at most one.</summary>
     public void Steps(int count)
     {
-        var target = Game.Time.Time + count * GameTime.FixedStep;
-        while (Game.Time.Time < target - 1e-6) Runner.Step();
+        var target = counter.Steps + count;
+        while (counter.Steps < target) Runner.Step();
     }
 
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / GameTime.FixedStep));
 
     public void Dispose() => Runner.Dispose();
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        protected override void FixedUpdate() => Steps++;
+    }
 }
