@@ -34,9 +34,9 @@ internal sealed class CollisionTracker
         world.IslandActivated += _ => islandWoke = true;
     }
 
-    public void BeginStep()
+    public void BeginStep(int step)
     {
-        stamp++;
+        stamp = step;
         substep = 0;
     }
 
@@ -110,11 +110,11 @@ internal sealed class CollisionTracker
             pair.Stamp = stamp;
             pairs.Add(pair.Key, pair);
             moving.Add(pair);
-            events.Add(Enter(ref contact, a, b, impulses[i]));
+            events.Add(Enter(ref contact, a, b, impulses[i], stamp));
         }
     }
 
-    private static PhysicsEvent Enter(ref ContactData contact, Collider a, Collider b, Vector3 impulseOnB)
+    private static PhysicsEvent Enter(ref ContactData contact, Collider a, Collider b, Vector3 impulseOnB, int step)
     {
         var count = 0;
         for (var k = 0; k < 4; k++)
@@ -133,8 +133,8 @@ internal sealed class CollisionTracker
             forB[n] = new ContactPoint(at, normal, b, a);
             n++;
         }
-        var velocityA = a.Owner?.VelocityBeforeStep ?? Vector3.Zero;
-        var velocityB = b.Owner?.VelocityBeforeStep ?? Vector3.Zero;
+        var velocityA = a.Owner?.VelocityAtStart(step) ?? Vector3.Zero;
+        var velocityB = b.Owner?.VelocityAtStart(step) ?? Vector3.Zero;
         return new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, impulseOnB, velocityB - velocityA, forA, forB);
     }
 

@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Rigidbody> written = new();
+    private readonly List<Rigidbody> wakeRequests = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> staticColliders = new();
     private readonly List<Collider> childColliders = new();
@@ -31,6 +32,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
     private readonly PhysicsQueries queries;
+    private int stepCount;
     private bool attachPending;
     private bool resolveAll;
     private int nextColliderId;
@@ -95,12 +97,13 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step()
     {
         const float dt = GameTime.FixedStep;
+        stepCount++;
         Flush();
         PrepareColliders();
         Flush();
         PrepareBodies(dt);
         for (var i = 0; i < springs.Count; i++) springs[i].Pull(dt);
-        collisions.BeginStep();
+        collisions.BeginStep(stepCount);
         world.Step(dt, false);
         WriteBack();
         collisions.FinishStep();
@@ -123,10 +126,7 @@ public sealed class PhysicsWorld : IDisposable
         if (body.World is not null) return;
         body.Build(world.CreateRigidBody());
         body.World = this;
-        // Parents write their poses before their children, so a child body is not left where its parent carried it.
-        var at = bodies.Count;
-        while (at > 0 && bodies[at - 1].Depth > body.Depth) at--;
-        bodies.Insert(at, body);
+        bodies.Add(body);
         resolveAll = attachPending = true;
     }
 
@@ -303,31 +303,37 @@ public sealed class PhysicsWorld : IDisposable
 
     private void PrepareBodies(float dt)
     {
+        // Only bodies the game touched cost more than a look at their transform, so a sleeping field stays cheap.
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            var body = rb.Body!;
             var t = rb.Cached;
             if (t.Version != rb.SyncedVersion)
             {
                 rb.SyncedVersion = t.Version;
-                Follow(rb, body, t, dt);
+                Follow(rb, rb.Body!, t, dt);
             }
             else if (rb.KinematicMoving)
             {
-                body.Velocity = default;
-                body.AngularVelocity = default;
+                rb.Body!.Velocity = default;
+                rb.Body.AngularVelocity = default;
                 rb.KinematicMoving = false;
             }
-            if (rb.PendingAcceleration != Vector3.Zero)
+            if (rb.HasPendingAcceleration)
             {
-                body.Velocity += (rb.PendingAcceleration * dt).ToJ();
+                rb.Body!.Velocity += (rb.PendingAcceleration * dt).ToJ();
                 rb.PendingAcceleration = Vector3.Zero;
+                rb.HasPendingAcceleration = false;
             }
-            rb.VelocityBeforeStep = body.IsActive ? body.Velocity.ToNumerics() : Vector3.Zero;
-            rb.WakeRequested = false;
         }
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+            if (awake[i].Tag is Rigidbody rb) rb.NoteVelocityBeforeStep(stepCount);
+        for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].NoteVelocityBeforeStep(stepCount);
     }
+
+    /// <summary>A body asked to wake is awake from the step on; until then it must not read as sleeping.</summary>
+    internal void RequestWake(Rigidbody body) => wakeRequests.Add(body);
 
     /// <summary>The game moved the object: a dynamic body jumps there, a kinematic one travels there in this step.</summary>
     private void Follow(Rigidbody rb, RigidBody body, Transform t, float dt)
@@ -358,17 +364,25 @@ public sealed class PhysicsWorld : IDisposable
         body.Orientation = rotation.ToJ();
     }
 
-    /// <summary>Awake dynamic bodies move their objects; the versions seen afterwards are ours, not the game's.</summary>
+    /// <summary>Awake dynamic bodies move their objects, parents first; the versions seen afterwards are ours, not the game's.</summary>
     private void WriteBack()
     {
+        for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].WakeRequested = false;
+        wakeRequests.Clear();
         written.Clear();
-        for (var i = 0; i < bodies.Count; i++)
+        var nested = false;
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
         {
-            var rb = bodies[i];
-            var body = rb.Body!;
-            if (rb.isKinematic || !body.IsActive) continue;
-            rb.Cached.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            if (awake[i].Tag is not Rigidbody { isKinematic: false } rb) continue;
             written.Add(rb);
+            nested |= rb.Depth > 0;
+        }
+        if (nested) written.Sort(ByDepth);
+        for (var i = 0; i < written.Count; i++)
+        {
+            var body = written[i].Body!;
+            written[i].Cached.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         }
         for (var i = 0; i < written.Count; i++)
         {
@@ -377,6 +391,8 @@ public sealed class PhysicsWorld : IDisposable
             for (var k = 0; k < rb.Colliders.Count; k++) rb.Colliders[k].SyncedVersion = rb.Colliders[k].Cached.Version;
         }
     }
+
+    private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     /// <summary>Removes contacts between layers that were just told to ignore each other, and wakes their bodies so the change shows.</summary>
     private void SeparateIgnoredContacts()

@@ -125,9 +125,11 @@ public sealed class Rigidbody : Component
         {
             case ForceMode.Force:
                 PendingAcceleration += force / bodyMass;
+                HasPendingAcceleration = true;
                 break;
             case ForceMode.Acceleration:
                 PendingAcceleration += force;
+                HasPendingAcceleration = true;
                 break;
             case ForceMode.Impulse:
                 SetVelocity(Body.Velocity.ToNumerics() + force / bodyMass, Body.AngularVelocity.ToNumerics());
@@ -166,7 +168,9 @@ public sealed class Rigidbody : Component
     {
         if (Body is null) return;
         Body.SetActivationState(true);
+        if (WakeRequested) return;
         WakeRequested = true;
+        World!.RequestWake(this);
     }
 
     // Kept by the physics world.
@@ -177,9 +181,21 @@ public sealed class Rigidbody : Component
     internal int SyncedVersion { get; set; }
     internal int Depth { get; private set; }
     internal Vector3 PendingAcceleration { get; set; }
+    internal bool HasPendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
-    internal Vector3 VelocityBeforeStep { get; set; }
+    private Vector3 velocityAtStart;
+    private int velocityStep;
+
+    internal void NoteVelocityBeforeStep(int step)
+    {
+        if (Body is null) return;
+        velocityAtStart = Body.Velocity.ToNumerics();
+        velocityStep = step;
+    }
+
+    /// <summary>The velocity the body had when the step began; zero for one that slept through its start.</summary>
+    internal Vector3 VelocityAtStart(int step) => velocityStep == step ? velocityAtStart : Vector3.Zero;
 
     internal override void OnActiveChanged(bool activeNow)
     {
@@ -220,7 +236,7 @@ public sealed class Rigidbody : Component
         storedAngularVelocity = Body.AngularVelocity.ToNumerics();
         Body = null;
         PendingAcceleration = default;
-        WakeRequested = false;
+        HasPendingAcceleration = false;
         KinematicMoving = false;
     }
 
