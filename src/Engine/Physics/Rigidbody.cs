@@ -20,6 +20,8 @@ public sealed class Rigidbody : Component
     private bool noRotation;
     private Vector3 storedVelocity;
     private Vector3 storedAngularVelocity;
+    private Vector3 velocityAtStart;
+    private int velocityStep;
 
     public float mass
     {
@@ -62,7 +64,7 @@ public sealed class Rigidbody : Component
             gravity = value;
             if (Body is null) return;
             Body.AffectedByGravity = value;
-            Body.SetActivationState(true);
+            WakeUp();
         }
     }
 
@@ -79,7 +81,7 @@ public sealed class Rigidbody : Component
             if (value) Body.Velocity = Body.AngularVelocity = default;
             Body.SetMassInertia(bodyMass);
             ApplyFreeze();
-            Body.SetActivationState(true);
+            WakeUp();
         }
     }
 
@@ -94,6 +96,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>World units per second; setting it on a kinematic body does nothing, as its transform moves it.</summary>
     public Vector3 velocity
     {
         get => Body?.Velocity.ToNumerics() ?? storedVelocity;
@@ -184,9 +187,6 @@ public sealed class Rigidbody : Component
     internal bool HasPendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
-    private Vector3 velocityAtStart;
-    private int velocityStep;
-
     internal void NoteVelocityBeforeStep(int step)
     {
         if (Body is null) return;

@@ -21,18 +21,40 @@ public sealed class Spring : Behaviour
     public float angularStiffness = DefaultStiffness;
     public float angularDamping = DefaultDamping;
 
-    /// <summary>The rest pose in the parent's space; taken from the object's local pose when it wakes.</summary>
-    public Vector3 restLocalPosition;
-    public Quaternion restLocalRotation = Quaternion.Identity;
-
+    private Vector3 restPosition;
+    private Quaternion restRotation = Quaternion.Identity;
+    private bool restPoseGiven;
     private Rigidbody? body;
     private Vector3 lastTarget;
     private bool hasLastTarget;
 
+    /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
+    public Vector3 restLocalPosition
+    {
+        get => restPosition;
+        set
+        {
+            restPosition = value;
+            restPoseGiven = true;
+        }
+    }
+
+    /// <summary>The rest rotation in the parent's space; unless set, the object's local rotation when it wakes.</summary>
+    public Quaternion restLocalRotation
+    {
+        get => restRotation;
+        set
+        {
+            restRotation = Quaternion.Normalize(value);
+            restPoseGiven = true;
+        }
+    }
+
     protected override void Awake()
     {
-        restLocalPosition = transform.localPosition;
-        restLocalRotation = transform.localRotation;
+        if (restPoseGiven) return;
+        restPosition = transform.localPosition;
+        restRotation = transform.localRotation;
     }
 
     protected override void OnEnable()
@@ -49,8 +71,8 @@ public sealed class Spring : Behaviour
     {
         if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
         var parent = transform.parent;
-        var target = parent is null ? restLocalPosition : parent.TransformPoint(restLocalPosition);
-        var targetRotation = parent is null ? restLocalRotation : parent.rotation * restLocalRotation;
+        var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
+        var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
         var targetVelocity = hasLastTarget ? (target - lastTarget) / dt : Vector3.Zero;
         lastTarget = target;
         hasLastTarget = true;

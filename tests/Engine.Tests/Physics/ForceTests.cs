@@ -42,6 +42,26 @@ public sealed class ForceTests
         Assert.Equal(acceleration * GameTime.FixedStep, body.velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tilted_crate_landing_on_its_corner_tips_over_unless_its_rotation_is_frozen(bool frozen)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var crate = scene.Game.CreateObject("Crate");
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 1f)), 0.6f);
+        crate.transform.SetPositionAndRotation(new Vector3(0f, 2f, 0f), tilt);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().freezeRotation = frozen;
+
+        scene.Seconds(3f);
+
+        var kept = MathF.Abs(Quaternion.Dot(tilt, crate.transform.rotation));
+        if (frozen) Assert.True(kept > 0.9999f);
+        else Assert.True(kept < 0.99f);
+    }
+
     [Fact]
     public void Pushes_on_a_kinematic_body_are_ignored()
     {

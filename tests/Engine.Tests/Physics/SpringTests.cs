@@ -34,6 +34,22 @@ public sealed class SpringTests
     }
 
     [Fact]
+    public void A_rest_pose_given_before_the_glove_wakes_is_kept()
+    {
+        using var scene = new PhysicsScene();
+        var rig = scene.Game.CreateObject("Rig");
+        var glove = scene.Game.CreateObject("Glove", rig.transform);
+        glove.AddComponent<SphereCollider>();
+        var spring = new Spring { restLocalPosition = new Vector3(0f, 0f, 1f) };
+        glove.AddComponent<Rigidbody>().useGravity = false;
+        glove.AddComponent(spring);
+
+        scene.Seconds(2f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 1f), glove.transform.localPosition) < 0.02f);
+    }
+
+    [Fact]
     public void A_sprung_glove_keeps_up_with_its_moving_rig_and_its_turn()
     {
         using var scene = new PhysicsScene();
