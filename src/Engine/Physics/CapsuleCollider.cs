@@ -12,12 +12,7 @@ public sealed class CapsuleCollider : Collider
     public float radius
     {
         get => r;
-        set
-        {
-            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "a capsule needs a positive radius");
-            r = value;
-            Reshape();
-        }
+        set => r = Resize(value, "a capsule needs a positive radius");
     }
 
     /// <summary>The whole length, caps included; a height under twice the radius gives a sphere.</summary>

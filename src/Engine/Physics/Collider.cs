@@ -70,6 +70,14 @@ public abstract class Collider : Behaviour
     /// <summary>A change of size or kind: the shape is built again before the next step or query.</summary>
     private protected void Reshape() => World?.Reattach(this);
 
+    /// <summary>Checks a new size, then builds the shape again.</summary>
+    private protected float Resize(float value, string rule)
+    {
+        if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, rule);
+        Reshape();
+        return value;
+    }
+
     internal Rigidbody? FindOwner()
     {
         if (!HasOwner) return null;

@@ -10,12 +10,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => r;
-        set
-        {
-            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "a sphere needs a positive radius");
-            r = value;
-            Reshape();
-        }
+        set => r = Resize(value, "a sphere needs a positive radius");
     }
 
     // A sphere stays round: the largest axis of the scale wins.
