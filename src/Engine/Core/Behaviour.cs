@@ -38,6 +38,12 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>Contact callbacks, after the physics step: on both sides' objects, and on the objects of their bodies.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
     // The engine's way in; the callbacks stay protected for the behaviours that override them.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -47,6 +53,10 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => LateUpdate();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>Calls the parameterless method of this behaviour with that exact name after a delay of game time.</summary>
     public void Invoke(string methodName, float seconds) => Game.Invokes.Schedule(this, methodName, seconds, -1f);

@@ -30,6 +30,7 @@ public abstract class Component
     public IPrefs Prefs => Game.Prefs;
     public InputState Input => Game.Input;
     public SceneManager SceneManager => Game.Scenes;
+    public PhysicsWorld Physics => Game.Physics;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

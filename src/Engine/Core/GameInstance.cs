@@ -19,6 +19,9 @@ public sealed class GameInstance : IDisposable
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this, options.Scenes);
         Audio = new RecordedAudio(Time);
+        Physics = new PhysicsWorld();
+        FixedStepped += static game => game.Physics.Step();
+        SceneClearing += static game => game.Physics.OnSceneClearing();
     }
 
     public GameTime Time { get; } = new();
@@ -31,6 +34,8 @@ public sealed class GameInstance : IDisposable
     public IAudioOutput Audio { get; set; }
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; } = new();
+    /// <summary>Bodies, colliders, layers and queries of this game.</summary>
+    public PhysicsWorld Physics { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal InvokeScheduler Invokes { get; }
@@ -246,6 +251,7 @@ public sealed class GameInstance : IDisposable
     public void Dispose()
     {
         ClearScene();
+        Physics.Dispose();
         Prefs.Dispose();
         Log.Dispose();
     }

@@ -1,0 +1,438 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// The physics of one game: its bodies and colliders, the layers that ignore each other, and the
+/// overlap and ray queries. It steps once per fixed step, after the FixedUpdates, and then calls
+/// the contact and trigger callbacks of both sides' behaviours on the main thread.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    public const int AllLayers = ~0;
+    /// <summary>Two substeps per 50 Hz step keep stacks steady.</summary>
+    private const int Substeps = 2;
+    /// <summary>A kinematic body moved further than this in one step jumps instead of sweeping through what lies between.</summary>
+    private const float KinematicJumpDistance = 2f;
+    private const float KinematicJumpAngle = MathF.PI / 2f;
+
+    private readonly World world;
+    private readonly LayerMatrix layers = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Rigidbody> written = new();
+    private readonly List<Rigidbody> wakeRequests = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> childColliders = new();
+    private readonly List<Spring> springs = new();
+    private readonly List<PhysicsEvent> events = new();
+    private readonly CollisionTracker collisions;
+    private readonly TriggerTracker triggers;
+    private readonly PhysicsQueries queries;
+    private int stepCount;
+    private bool attachPending;
+    private bool resolveAll;
+    private int nextColliderId;
+
+    internal PhysicsWorld()
+    {
+        world = new World
+        {
+            SubstepCount = Substeps,
+            SolveMode = SolveMode.Deterministic,
+            NarrowPhaseFilter = new ContactFilter(layers),
+        };
+        collisions = new CollisionTracker(world, shapeOwners, events);
+        triggers = new TriggerTracker(world, layers, events);
+        queries = new PhysicsQueries(world);
+    }
+
+    public Vector3 gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Whether bodies may fall asleep when they come to rest; on unless switched off.</summary>
+    internal bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
+    /// <summary>Makes the two layers pass through each other, or collide again. Holds for the whole game, across scene loads.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layers.Set(layer1, layer2, ignore) && ignore) SeparateIgnoredContacts();
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        LayerMatrix.Check(layer1, nameof(layer1));
+        LayerMatrix.Check(layer2, nameof(layer2));
+        return !layers.Collide(layer1, layer2);
+    }
+
+    /// <summary>Every collider, solid or trigger, on a layer of the mask that overlaps the sphere.</summary>
+    public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers)
+    {
+        Flush();
+        return queries.OverlapSphere(position, radius, layerMask);
+    }
+
+    /// <summary>The nearest collider on a layer of the mask along the ray, ignoring one the ray starts in.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        Flush();
+        return queries.Raycast(origin, direction, out hitInfo, maxDistance, layerMask);
+    }
+
+    /// <summary>One fixed step: objects to bodies, the solve, bodies to objects, then the callbacks.</summary>
+    internal void Step()
+    {
+        const float dt = GameTime.FixedStep;
+        stepCount++;
+        Flush();
+        PrepareColliders();
+        Flush();
+        PrepareBodies(dt);
+        for (var i = 0; i < springs.Count; i++) springs[i].Pull(dt);
+        collisions.BeginStep(stepCount);
+        world.Step(dt, false);
+        WriteBack();
+        collisions.FinishStep();
+        triggers.Update();
+        Deliver();
+    }
+
+    /// <summary>A scene load destroys everything at once: what was touching ends without exits.</summary>
+    internal void OnSceneClearing()
+    {
+        collisions.Clear();
+        triggers.Clear();
+        events.Clear();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    internal void AddBody(Rigidbody body)
+    {
+        if (body.World is not null) return;
+        body.Build(world.CreateRigidBody());
+        body.World = this;
+        bodies.Add(body);
+        resolveAll = attachPending = true;
+    }
+
+    internal void RemoveBody(Rigidbody body)
+    {
+        if (body.World != this) return;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            var collider = body.Colliders[i];
+            Unregister(collider);
+            childColliders.Remove(collider);
+            collider.Owner = null;
+            collider.NeedsAttach = true;
+        }
+        body.Colliders.Clear();
+        var simulated = body.Body!;
+        body.Release();
+        world.Remove(simulated);
+        bodies.Remove(body);
+        body.World = null;
+        resolveAll = attachPending = true;
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.World is not null) return;
+        collider.World = this;
+        collider.Id = ++nextColliderId;
+        collider.NeedsAttach = true;
+        colliders.Add(collider);
+        attachPending = true;
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (collider.World != this) return;
+        Detach(collider);
+        colliders.Remove(collider);
+        collider.NeedsAttach = false;
+        collider.World = null;
+    }
+
+    /// <summary>Builds the collider's shape again before the next step or query.</summary>
+    internal void Reattach(Collider collider)
+    {
+        collider.NeedsAttach = true;
+        attachPending = true;
+    }
+
+    internal void AddSpring(Spring spring) => springs.Add(spring);
+    internal void RemoveSpring(Spring spring) => springs.Remove(spring);
+
+    /// <summary>Gives new and changed colliders their shapes, on the nearest body above them or on a static body of their own.</summary>
+    private void Flush()
+    {
+        if (!attachPending) return;
+        attachPending = false;
+        var all = resolveAll;
+        resolveAll = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!all && !collider.NeedsAttach) continue;
+            var owner = collider.FindOwner();
+            if (owner is { Body: null })
+            {
+                // Its body wakes later in the same build.
+                attachPending = true;
+                continue;
+            }
+            if (!collider.NeedsAttach && owner == collider.Owner && collider.Shape is not null) continue;
+            Detach(collider);
+            Attach(collider, owner);
+        }
+    }
+
+    private void Attach(Collider collider, Rigidbody? owner)
+    {
+        var t = collider.Cached;
+        var scale = JitterMath.Abs(t.lossyScale);
+        var framePosition = owner?.Cached.position ?? t.position;
+        var frameRotation = owner?.Cached.rotation ?? t.rotation;
+        var toFrame = Quaternion.Inverse(frameRotation);
+        var offset = Vector3.Transform(t.TransformPoint(collider.center) - framePosition, toFrame);
+        var turn = toFrame * t.rotation;
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
+
+        if (owner is not null)
+        {
+            var body = owner.Body!;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.SetMassInertia(owner.mass);
+            body.SetActivationState(true);
+            owner.Colliders.Add(collider);
+            if (collider.CachedObject != owner.gameObject) childColliders.Add(collider);
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = collider;
+            body.MotionType = MotionType.Static;
+            body.Position = t.position.ToJ();
+            body.Orientation = t.rotation.ToJ();
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.StaticBody = body;
+            staticColliders.Add(collider);
+        }
+        collider.Owner = owner;
+        collider.Shape = shape;
+        collider.BakedScale = scale;
+        collider.SyncedVersion = t.Version;
+        collider.NeedsAttach = false;
+        shapeOwners.Add(shape.ShapeId, collider);
+        if (shape.IsTrigger) triggers.Add(collider);
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Shape is null) return;
+        var shape = collider.Shape;
+        Unregister(collider);
+        if (collider.StaticBody is not null)
+        {
+            world.Remove(collider.StaticBody);
+            collider.StaticBody = null;
+            staticColliders.Remove(collider);
+        }
+        else if (collider.Owner?.Body is { } body)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.SetMassInertia(collider.Owner.mass);
+            body.SetActivationState(true);
+            collider.Owner.Colliders.Remove(collider);
+            childColliders.Remove(collider);
+        }
+        collider.Owner = null;
+    }
+
+    /// <summary>Forgets the collider's shape and its contacts; the shape itself goes with its body.</summary>
+    private void Unregister(Collider collider)
+    {
+        if (collider.Shape is null) return;
+        collisions.Forget(collider);
+        triggers.Forget(collider);
+        shapeOwners.Remove(collider.Shape.ShapeId);
+        collider.Shape = null;
+    }
+
+    /// <summary>Static colliders follow their transforms; any collider that moved under another body or changed scale is rebuilt.</summary>
+    private void PrepareColliders()
+    {
+        for (var i = 0; i < staticColliders.Count; i++)
+        {
+            var collider = staticColliders[i];
+            var t = collider.Cached;
+            if (t.Version == collider.SyncedVersion) continue;
+            collider.SyncedVersion = t.Version;
+            if (collider.FindOwner() is not null || JitterMath.Abs(t.lossyScale) != collider.BakedScale)
+            {
+                Reattach(collider);
+                continue;
+            }
+            var body = collider.StaticBody!;
+            body.Position = t.position.ToJ();
+            body.Orientation = t.rotation.ToJ();
+        }
+        // A collider below its body that moved on its own, or was moved to another parent, gets a new place on its body.
+        for (var i = 0; i < childColliders.Count; i++)
+        {
+            var collider = childColliders[i];
+            if (collider.Cached.Version != collider.SyncedVersion) Reattach(collider);
+        }
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        // Only bodies the game touched cost more than a look at their transform, so a sleeping field stays cheap.
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var t = rb.Cached;
+            if (t.Version != rb.SyncedVersion)
+            {
+                rb.SyncedVersion = t.Version;
+                Follow(rb, rb.Body!, t, dt);
+            }
+            else if (rb.KinematicMoving)
+            {
+                rb.Body!.Velocity = default;
+                rb.Body.AngularVelocity = default;
+                rb.KinematicMoving = false;
+            }
+            if (rb.HasPendingAcceleration)
+            {
+                rb.Body!.Velocity += (rb.PendingAcceleration * dt).ToJ();
+                rb.PendingAcceleration = Vector3.Zero;
+                rb.HasPendingAcceleration = false;
+            }
+        }
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+            if (awake[i].Tag is Rigidbody rb) rb.NoteVelocityBeforeStep(stepCount);
+        for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].NoteVelocityBeforeStep(stepCount);
+    }
+
+    /// <summary>A body asked to wake is awake from the step on; until then it must not read as sleeping.</summary>
+    internal void RequestWake(Rigidbody body) => wakeRequests.Add(body);
+
+    /// <summary>The game moved the object: a dynamic body jumps there, a kinematic one travels there in this step.</summary>
+    private void Follow(Rigidbody rb, RigidBody body, Transform t, float dt)
+    {
+        var position = t.position;
+        var rotation = t.rotation;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            var collider = rb.Colliders[i];
+            if (collider.CachedObject == rb.gameObject && JitterMath.Abs(t.lossyScale) != collider.BakedScale) Reattach(collider);
+        }
+        if (rb.isKinematic)
+        {
+            var travel = position - body.Position.ToNumerics();
+            var turn = JitterMath.RotationBetween(body.Orientation.ToNumerics(), rotation);
+            if (travel.Length() <= KinematicJumpDistance && turn.Length() <= KinematicJumpAngle)
+            {
+                body.Velocity = (travel / dt).ToJ();
+                body.AngularVelocity = (turn / dt).ToJ();
+                rb.KinematicMoving = true;
+                return;
+            }
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            rb.KinematicMoving = false;
+        }
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
+    }
+
+    /// <summary>Awake dynamic bodies move their objects, parents first; the versions seen afterwards are ours, not the game's.</summary>
+    private void WriteBack()
+    {
+        for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].WakeRequested = false;
+        wakeRequests.Clear();
+        written.Clear();
+        var nested = false;
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+        {
+            if (awake[i].Tag is not Rigidbody { isKinematic: false } rb) continue;
+            written.Add(rb);
+            nested |= rb.Depth > 0;
+        }
+        if (nested) written.Sort(ByDepth);
+        for (var i = 0; i < written.Count; i++)
+        {
+            var body = written[i].Body!;
+            written[i].Cached.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        }
+        for (var i = 0; i < written.Count; i++)
+        {
+            var rb = written[i];
+            rb.SyncedVersion = rb.Cached.Version;
+            for (var k = 0; k < rb.Colliders.Count; k++) rb.Colliders[k].SyncedVersion = rb.Colliders[k].Cached.Version;
+        }
+    }
+
+    private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+
+    /// <summary>Removes contacts between layers that were just told to ignore each other, and wakes their bodies so the change shows.</summary>
+    private void SeparateIgnoredContacts()
+    {
+        var contacts = world.RawData.Contacts;
+        var keys = new List<ArbiterKey>();
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            var key = contacts[i].Key;
+            if (!shapeOwners.TryGetValue(key.Key1, out var a) || !shapeOwners.TryGetValue(key.Key2, out var b)) continue;
+            if (!layers.Collide(a.Layer, b.Layer)) keys.Add(key);
+        }
+        foreach (var key in keys)
+        {
+            if (!world.GetArbiter(key.Key1, key.Key2, out var arbiter)) continue;
+            if (arbiter.Body1.MotionType != MotionType.Static) arbiter.Body1.SetActivationState(true);
+            if (arbiter.Body2.MotionType != MotionType.Static) arbiter.Body2.SetActivationState(true);
+            world.Remove(arbiter);
+        }
+    }
+
+    private void Deliver()
+    {
+        // Callbacks may change the scene; what they remove stops being tracked but still hears of this step.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case PhysicsEventKind.CollisionEnter:
+                case PhysicsEventKind.CollisionExit:
+                    ContactDelivery.Collision(e.Kind, e.A, new Collision(e.B, e.PointsForA, -e.ImpulseOnB, e.RelativeVelocityOfA));
+                    ContactDelivery.Collision(e.Kind, e.B, new Collision(e.A, e.PointsForB, e.ImpulseOnB, -e.RelativeVelocityOfA));
+                    break;
+                default:
+                    ContactDelivery.Trigger(e.Kind, e.A, e.B);
+                    ContactDelivery.Trigger(e.Kind, e.B, e.A);
+                    break;
+            }
+        }
+        events.Clear();
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly record struct RaycastHit(Vector3 point, Vector3 normal, float distance, Collider collider)
+{
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public Transform transform => (rigidbody?.gameObject ?? collider.gameObject).transform;
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// Pulls the rigid body on its object back to a rest pose relative to the object's parent, which may
+/// move: a thrown glove comes back to its rig. Stiffness and damping are per unit of mass, so the same
+/// settings hold a light glove and a heavy one alike. The pull is solved implicitly, so a stiff spring stays steady.
+/// </summary>
+public sealed class Spring : Behaviour
+{
+    public const float DefaultStiffness = 100f;
+    public const float DefaultDamping = 10f;
+    private const float RestTolerance = 1e-4f;
+
+    /// <summary>Acceleration per unit of distance from the rest position.</summary>
+    public float stiffness = DefaultStiffness;
+    /// <summary>Acceleration per unit of speed relative to the rest position.</summary>
+    public float damping = DefaultDamping;
+    /// <summary>Angular acceleration per radian from the rest rotation.</summary>
+    public float angularStiffness = DefaultStiffness;
+    public float angularDamping = DefaultDamping;
+
+    private Vector3 restPosition;
+    private Quaternion restRotation = Quaternion.Identity;
+    private bool restPoseGiven;
+    private Rigidbody? body;
+    private Vector3 lastTarget;
+    private bool hasLastTarget;
+
+    /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
+    public Vector3 restLocalPosition
+    {
+        get => restPosition;
+        set
+        {
+            restPosition = value;
+            restPoseGiven = true;
+        }
+    }
+
+    /// <summary>The rest rotation in the parent's space; unless set, the object's local rotation when it wakes.</summary>
+    public Quaternion restLocalRotation
+    {
+        get => restRotation;
+        set
+        {
+            restRotation = Quaternion.Normalize(value);
+            restPoseGiven = true;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (restPoseGiven) return;
+        restPosition = transform.localPosition;
+        restRotation = transform.localRotation;
+    }
+
+    protected override void OnEnable()
+    {
+        body = GetComponent<Rigidbody>();
+        hasLastTarget = false;
+        Game.Physics.AddSpring(this);
+    }
+
+    protected override void OnDisable() => Game.Physics.RemoveSpring(this);
+
+    /// <summary>Sets the body's velocities for the coming step.</summary>
+    internal void Pull(float dt)
+    {
+        if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
+        var parent = transform.parent;
+        var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
+        var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
+        var targetVelocity = hasLastTarget ? (target - lastTarget) / dt : Vector3.Zero;
+        lastTarget = target;
+        hasLastTarget = true;
+
+        var offset = target - body.position;
+        var turn = JitterMath.RotationBetween(body.rotation, targetRotation);
+        var relative = body.velocity - targetVelocity;
+        var spin = body.angularVelocity;
+        if (offset.LengthSquared() < RestTolerance * RestTolerance && turn.LengthSquared() < RestTolerance * RestTolerance
+            && relative.LengthSquared() < RestTolerance && spin.LengthSquared() < RestTolerance && body.IsSleeping()) return;
+
+        // Implicit Euler: u' = (u + dt k e) / (1 + dt c + dt² k), stable for any stiffness.
+        var linear = (relative + dt * stiffness * offset) / (1f + dt * damping + dt * dt * stiffness);
+        var angular = (spin + dt * angularStiffness * turn) / (1f + dt * angularDamping + dt * dt * angularStiffness);
+        body.SetVelocity(targetVelocity + linear, angular);
+    }
+}
