@@ -19,6 +19,7 @@ public sealed class GameInstance : IDisposable
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this, options.Scenes);
         Audio = new RecordedAudio(Time);
+        UI = new UIEventSystem(this);
     }
 
     public GameTime Time { get; } = new();
@@ -31,6 +32,10 @@ public sealed class GameInstance : IDisposable
     public IAudioOutput Audio { get; set; }
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; } = new();
+    /// <summary>The user interface's pointer handling and its selected element.</summary>
+    public UIEventSystem UI { get; }
+    /// <summary>The scene's sky, light and fog.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal InvokeScheduler Invokes { get; }
