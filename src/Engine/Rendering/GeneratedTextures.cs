@@ -95,6 +95,21 @@ public static class GeneratedTextures
         return texture;
     }
 
+    /// <summary>A solid white disc with a smooth rim: round gauges and badges.</summary>
+    public static Texture Disc(string name, int size)
+    {
+        var texture = new Texture(name, size, size);
+        var radius = size * 0.5f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - radius) * (x + 0.5f - radius) + (y + 0.5f - radius) * (y + 0.5f - radius));
+                texture.SetPixel(x, y, Color.white.WithAlpha(Math.Clamp(radius - d, 0f, 1f)));
+            }
+        texture.Apply();
+        return texture;
+    }
+
     private static bool IsOnMouth(Vector2 p, bool frown)
     {
         var dx = p.X - 0.5f;

@@ -36,6 +36,9 @@ public sealed class InputScriptPlayer
     /// <summary>Every command has run, including the release of a click.</summary>
     public bool Finished => next >= script.Commands.Count && !releaseClick;
 
+    /// <summary>The log line of a screenshot that a run without drawing cannot take.</summary>
+    public static string ScreenshotSkipped(string file) => $"screenshot: skipped in a headless run ({file})";
+
     private void OnInputSampling(GameInstance _)
     {
         if (releaseClick)
@@ -72,7 +75,7 @@ public sealed class InputScriptPlayer
                 Click(command.Argument);
                 break;
             case InputScriptCommandKind.Screenshot:
-                if (requestScreenshot is null) game.Log.Log($"screenshot: skipped in a headless run ({command.Argument})");
+                if (requestScreenshot is null) game.Log.Log(ScreenshotSkipped(command.Argument));
                 else requestScreenshot(command.Argument);
                 break;
             case InputScriptCommandKind.Dump:
