@@ -86,7 +86,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (color.A == 0) return;
         material.Maps[0].Color = color;
         material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
-        var model = meshes.Offset(renderer.mesh) * renderer.transform.LocalToWorld;
+        var model = renderer.transform.LocalToWorld;
         Raylib.DrawMesh(meshes[renderer.mesh], material, RaylibMath.ToRaylib(model));
     }
 
