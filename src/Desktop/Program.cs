@@ -1,15 +1,69 @@
+using BoxingCourse.Desktop.Hosting;
+using BoxingCourse.Desktop.Platform;
+using BoxingCourse.Desktop.Scenes;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
-        using var runner = new GameRunner(new GameOptions { Scenes = new SceneRegistry().Add(0, "Empty", _ => { }) });
-        runner.Load(0);
-        runner.Step(60);
-        Console.WriteLine($"Ran {runner.Frame} frames of an empty scene ({runner.RunSeconds:0.##} s of game time)");
-        return 0;
+        HostOptions options;
+        InputScript? script;
+        SceneRegistry scenes;
+        SceneDefinition start;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                output.WriteLine(CommandLine.Usage);
+                return ExitCodes.Ok;
+            }
+            script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+            scenes = DesktopScenes.CreateRegistry();
+            start = DesktopScenes.StartScene(scenes, options.Scene);
+        }
+        catch (Exception e) when (e is CommandLineException or InputScriptException)
+        {
+            errors.WriteLine($"BoxingCourse: {e.Message}");
+            if (e is CommandLineException) errors.WriteLine("Run with --help to see the options.");
+            return ExitCodes.BadArguments;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem(environment) is { } problem)
+        {
+            errors.WriteLine($"BoxingCourse: {problem}");
+            return ExitCodes.NoDisplay;
+        }
+
+        var folders = options.DataDir is { } dir ? new DataFolders(dir) : DataFolders.ForUser(environment);
+        var log = new GameLog();
+        log.OpenFile(folders.LogPath);
+        var seed = options.Seed ?? System.Random.Shared.Next();
+        log.Log($"Seed {seed}");
+        using var game = new GameInstance(new GameOptions
+        {
+            Seed = seed,
+            Scenes = scenes,
+            Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
+            Log = log,
+        });
+        RegisterServices(game, folders, options.Headless);
+        return options.Headless
+            ? HeadlessHost.Run(game, options, script, start)
+            : new WindowHost(game, options).Run(script, start);
+    }
+
+    private static void RegisterServices(GameInstance game, DataFolders folders, bool headless)
+    {
+        game.Services.Register(folders);
+        game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
+        game.Services.Register<IAppLifetime>(new DesktopAppLifetime());
+        // The window host swaps in its reader of the drawn frame.
+        if (headless) game.Services.Register<IScreenCapture>(new RecordedScreenCapture());
     }
 }

@@ -22,6 +22,7 @@ public sealed class GameInstance : IDisposable
         Physics = new PhysicsWorld();
         FixedStepped += static game => game.Physics.Step();
         SceneClearing += static game => game.Physics.OnSceneClearing();
+        UI = new UIEventSystem(this);
     }
 
     public GameTime Time { get; } = new();
@@ -36,6 +37,10 @@ public sealed class GameInstance : IDisposable
     public ServiceRegistry Services { get; } = new();
     /// <summary>Bodies, colliders, layers and queries of this game.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The user interface's pointer handling and its selected element.</summary>
+    public UIEventSystem UI { get; }
+    /// <summary>The scene's sky, light and fog.</summary>
+    public RenderSettings RenderSettings { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal InvokeScheduler Invokes { get; }

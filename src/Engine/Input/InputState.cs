@@ -17,6 +17,8 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
     private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] keyboardHeld = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly bool[] keysWere = new bool[KeyCount];
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysUp = new bool[KeyCount];
@@ -50,6 +52,23 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool held)
     {
+        keyboardHeld[(int)key] = held;
+        UpdateKey(key);
+    }
+
+    /// <summary>A gamepad button presses the key it is bound to, alongside the keyboard.</summary>
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        padHeld[(int)button] = held;
+        var key = GamepadBindings.KeyFor(button);
+        if (key != KeyCode.None) UpdateKey(key);
+    }
+
+    private void UpdateKey(KeyCode key)
+    {
+        var held = keyboardHeld[(int)key];
+        for (var b = 0; b < padHeld.Length && !held; b++)
+            held = padHeld[b] && GamepadBindings.KeyFor((GamepadButton)b) == key;
         if (held && !keysHeld[(int)key] && !keysWere[(int)key]) keyTapped[(int)key] = true;
         keysHeld[(int)key] = held;
     }

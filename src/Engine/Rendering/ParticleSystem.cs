@@ -23,6 +23,7 @@ public sealed class ParticleSystem : Behaviour
     public Texture? texture;
 
     private double startedAt = double.NegativeInfinity;
+    private double stoppedAt = double.PositiveInfinity;
     private bool playing;
 
     public bool isPlaying => playing && (loop || Game.Time.Time - startedAt < playDuration);
@@ -30,6 +31,8 @@ public sealed class ParticleSystem : Behaviour
     public double StartedAt => startedAt;
     /// <summary>Bumped on every Play, so the host can restart its simulation.</summary>
     public int PlayCount { get; private set; }
+    /// <summary>Game time of the Stop that ended the latest play early; infinity while it runs its course.</summary>
+    public double StoppedAt => stoppedAt;
 
     protected override void Awake()
     {
@@ -40,8 +43,14 @@ public sealed class ParticleSystem : Behaviour
     {
         playing = true;
         startedAt = Game.Time.Time;
+        stoppedAt = double.PositiveInfinity;
         PlayCount++;
     }
 
-    public void Stop() => playing = false;
+    /// <summary>Stops emitting; particles already out live out their lifetime.</summary>
+    public void Stop()
+    {
+        if (playing && double.IsPositiveInfinity(stoppedAt)) stoppedAt = Game.Time.Time;
+        playing = false;
+    }
 }

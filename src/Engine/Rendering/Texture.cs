@@ -7,17 +7,25 @@ namespace BoxingCourse.Engine;
 public sealed class Texture
 {
     public Texture(string name, int width, int height)
+        : this(name, width, height, hasAlpha: true)
+    {
+    }
+
+    /// <summary>A texture that is opaque when hasAlpha is false: its PNG is 24-bit RGB.</summary>
+    public Texture(string name, int width, int height, bool hasAlpha)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs at least one pixel");
         this.name = name;
         this.width = width;
         this.height = height;
+        this.hasAlpha = hasAlpha;
         Pixels = new byte[width * height * 4];
     }
 
     public string name { get; }
     public int width { get; }
     public int height { get; }
+    public bool hasAlpha { get; }
     public byte[] Pixels { get; }
     public int Version { get; private set; }
 
@@ -38,6 +46,9 @@ public sealed class Texture
 
     /// <summary>Marks the pixels changed, so the host uploads them again.</summary>
     public void Apply() => Version++;
+
+    /// <summary>The pixels as a PNG file: 24-bit RGB for an opaque texture, else 32-bit RGBA.</summary>
+    public byte[] EncodeToPNG() => PngCodec.Encode(this);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

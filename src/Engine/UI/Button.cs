@@ -20,6 +20,12 @@ public sealed class Button : Behaviour
     /// <summary>Whether a press can reach it now.</summary>
     public bool IsPressable => interactable && isActiveAndEnabled;
 
+    /// <summary>The colour its target graphic is tinted with now: disabled, pressed or normal.</summary>
+    public Color CurrentTint => !IsPressable ? disabledColor : Game.UI.pressedButton == this ? pressedColor : normalColor;
+
+    /// <summary>Whether it tints that graphic: its target graphic, else the graphic on its own object.</summary>
+    public bool Tints(Graphic graphic) => targetGraphic is not null ? targetGraphic == graphic : graphic.gameObject == gameObject;
+
     /// <summary>Runs the click list, as a completed press does.</summary>
     public void Click()
     {

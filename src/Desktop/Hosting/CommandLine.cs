@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace BoxingCourse.Desktop.Hosting;
+
+/// <summary>Reads the options; every mistake is reported before anything starts.</summary>
+public static class CommandLine
+{
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowSide = 64;
+
+    public const string Usage = """
+        Usage: BoxingCourse [options]
+          --data-dir DIR       keep saves, the log and the cache in DIR
+          --seed N             seed the game's random numbers (default: a fresh seed, written to the log)
+          --headless           no window: fixed 1/60 s frames as fast as possible
+          --script FILE        play the input script in FILE (fixed 1/60 s frames)
+          --frames N           stop after N frames
+          --screenshot FILE    write the last frame of the run to FILE as a PNG
+          --scene INDEX|NAME   start in the scene with that build index or name
+          --size WxH           open the window at that size in pixels (default: portrait, fitted to the screen)
+          --help               show this and exit
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            string Value()
+            {
+                if (inline is not null) return inline.Length > 0 ? inline : throw new CommandLineException($"{arg} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new CommandLineException($"{arg} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline is not null) throw new CommandLineException($"{arg} takes no value");
+            }
+
+            options = arg switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--seed" => options with { Seed = Whole(arg, Value(), int.MinValue) },
+                "--headless" => Flag(options with { Headless = true }, NoValue),
+                "--script" => options with { ScriptPath = Value() },
+                "--frames" => options with { Frames = Whole(arg, Value(), 1) },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--scene" => options with { Scene = Value() },
+                "--size" => WithSize(options, Value()),
+                "--help" or "-h" => Flag(options with { Help = true }, NoValue),
+                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
+            };
+        }
+        return options;
+    }
+
+    private static HostOptions Flag(HostOptions options, Action check)
+    {
+        check();
+        return options;
+    }
+
+    private static int Whole(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+            throw new CommandLineException(min > int.MinValue
+                ? $"{option} needs a whole number of at least {min}, not '{text}'"
+                : $"{option} needs a whole number, not '{text}'");
+        return value;
+    }
+
+    private static HostOptions WithSize(HostOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide)
+            return options with { WindowWidth = width, WindowHeight = height };
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{text}'");
+    }
+}

@@ -1,0 +1,24 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Hosting;
+
+/// <summary>
+/// A run with no window and no raylib call at all: fixed 1/60 s frames, as fast as the machine
+/// goes, on the reference screen size.
+/// </summary>
+internal static class HeadlessHost
+{
+    public static int Run(GameInstance game, HostOptions options, InputScript? script, SceneDefinition start)
+    {
+        var runner = new GameRunner(game);
+        var control = new RunControl(game, options, script, requestScreenshot: null);
+        runner.Load(start.Name);
+        while (!control.ShouldStop)
+        {
+            runner.Step();
+            control.FrameDone();
+        }
+        if (options.ScreenshotPath is { } path) game.Log.Log(InputScriptPlayer.ScreenshotSkipped(path));
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,20 @@
+namespace BoxingCourse.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>A build index or a scene name, as given.</summary>
+    public string? Scene { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Runs that must replay exactly advance in fixed 1/60 s frames.</summary>
+    public bool FixedFrames => Headless || ScriptPath is not null || Frames is not null;
+}

@@ -1,0 +1,33 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Hosting;
+
+/// <summary>
+/// What a run needs whichever host drives it: the input script, the frame limit and the ways a
+/// run ends (the limit, the script's quit, the game quitting).
+/// </summary>
+internal sealed class RunControl
+{
+    private readonly HostOptions options;
+    private readonly IAppLifetime lifetime;
+
+    /// <param name="requestScreenshot">Writes this frame into a file at its end; null where nothing is drawn.</param>
+    public RunControl(GameInstance game, HostOptions options, InputScript? script, Action<string>? requestScreenshot)
+    {
+        this.options = options;
+        lifetime = game.Services.Get<IAppLifetime>();
+        Player = script is null ? null : new InputScriptPlayer(game, script, requestScreenshot);
+    }
+
+    public InputScriptPlayer? Player { get; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Asked during a frame: whether the run ends after it.</summary>
+    public bool IsLastFrame => (options.Frames is { } limit && FramesRun + 1 >= limit) || QuitAsked;
+
+    public bool ShouldStop => (options.Frames is { } limit && FramesRun >= limit) || QuitAsked;
+
+    public void FrameDone() => FramesRun++;
+
+    private bool QuitAsked => Player?.QuitRequested == true || lifetime.QuitRequested;
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+using Raylib_cs;
+using EngineColor = BoxingCourse.Engine.Color;
+using EngineImage = BoxingCourse.Engine.Image;
+
+namespace BoxingCourse.Desktop.Rendering;
+
+/// <summary>
+/// Draws the user interface in the engine's draw order: images (plain, rounded, textured,
+/// filled horizontally, vertically or radially) and text labels, laid out against the
+/// reference resolution and scaled to the window.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const int RoundedSegments = 8;
+    private const float BoldOffsetPerPixel = 1f / 28f;
+    private const float OutlinePerPixel = 1f / 20f;
+
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly TextBytes textBytes = new();
+    private readonly UIDrawOrder order = new();
+    private readonly Vector2[] fan = new Vector2[8];
+
+    private ScreenSize screen = new();
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw(GameInstance game)
+    {
+        screen = game.Screen;
+        order.Collect(game);
+        var elements = order.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var obj = elements[i];
+            var rect = obj.GetComponent<UIRect>();
+            if (rect is null) continue;
+            if (obj.GetComponent<EngineImage>() is { enabled: true } image) DrawImage(image, rect);
+            if (obj.GetComponent<Text>() is { enabled: true } label) DrawLabel(label, rect);
+        }
+    }
+
+    /// <summary>A line of host text (frame stats, the pause note) at a top-left position in pixels.</summary>
+    public unsafe void DrawHostText(object owner, string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* bytes = textBytes.For(owner, text))
+            Raylib.DrawTextEx(fonts.Regular, (sbyte*)bytes, topLeft, size, fonts.Spacing(size), color);
+    }
+
+    private static EngineColor Tint(Graphic graphic)
+    {
+        var obj = graphic.gameObject;
+        var button = obj.GetComponent<Button>() ?? obj.transform.parent?.gameObject.GetComponent<Button>();
+        return button is not null && button.enabled && button.Tints(graphic) ? button.CurrentTint : EngineColor.white;
+    }
+
+    private Rectangle ToWindow(UIRect rect)
+    {
+        var r = rect.ScreenRect;
+        return new Rectangle(r.X, screen.Height - r.Y - r.W, r.Z, r.W);
+    }
+
+    private void DrawImage(EngineImage image, UIRect rect)
+    {
+        var color = RaylibMath.ToColor(image.color, Tint(image));
+        if (color.A == 0) return;
+        var area = ToWindow(rect);
+        var fill = image.filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
+        if (fill <= 0f || area.Width <= 0f || area.Height <= 0f) return;
+        if (fill < 1f && image.fillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, area, fill, color);
+            return;
+        }
+        var clip = fill < 1f;
+        if (clip)
+        {
+            // Horizontal fills grow from the left, vertical ones from the bottom.
+            if (image.fillMethod == FillMethod.Horizontal)
+                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width * fill), (int)MathF.Ceiling(area.Height));
+            else
+            {
+                var shown = area.Height * fill;
+                Raylib.BeginScissorMode((int)area.X, (int)(area.Y + area.Height - shown), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(shown));
+            }
+        }
+        if (image.sprite is { } sprite)
+        {
+            var gpu = textures.Get(sprite);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), area, Vector2.Zero, 0f, color);
+        }
+        else if (image.cornerRadius > 0f)
+        {
+            var radius = image.cornerRadius * UIRect.ScaleFactor(screen);
+            var roundness = Math.Min(1f, 2f * radius / Math.Min(area.Width, area.Height));
+            Raylib.DrawRectangleRounded(area, roundness, RoundedSegments, color);
+        }
+        else Raylib.DrawRectangleRec(area, color);
+        if (clip) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// A pie of the rectangle, clockwise from twelve o'clock. Its edge is cut at the corners,
+    /// so one triangle per stretch of straight edge draws it exactly.
+    /// </summary>
+    private void DrawRadial(EngineImage image, Rectangle area, float fill, Raylib_cs.Color color)
+    {
+        var centre = new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f);
+        var half = new Vector2(area.Width * 0.5f, area.Height * 0.5f);
+        var corner = MathF.Atan2(half.X, half.Y);
+        var end = fill * MathF.Tau;
+        var count = 0;
+        fan[count++] = EdgePoint(0f, half);
+        Span<float> breaks = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        foreach (var angle in breaks)
+            if (angle < end) fan[count++] = EdgePoint(angle, half);
+        fan[count++] = EdgePoint(end, half);
+
+        var textureId = image.sprite is { } sprite ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // rlgl's batch keeps its texture only for quads, so each triangle goes in as a quad with a doubled corner.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            Vertex(centre, Vector2.Zero, half);
+            Vertex(centre, fan[i], half);
+            Vertex(centre, fan[i + 1], half);
+            Vertex(centre, fan[i + 1], half);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where a ray from the centre, clockwise from straight up, leaves the rectangle; y grows downwards.</summary>
+    private static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
+        var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
+        return direction * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Vector2 centre, Vector2 offset, Vector2 half)
+    {
+        Rlgl.TexCoord2f(0.5f + offset.X / (2f * half.X), 0.5f + offset.Y / (2f * half.Y));
+        Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
+    }
+
+    private unsafe void DrawLabel(Text label, UIRect rect)
+    {
+        if (label.text.Length == 0) return;
+        var color = RaylibMath.ToColor(label.color, Tint(label));
+        if (color.A == 0) return;
+        var area = ToWindow(rect);
+        var size = label.fontSize * UIRect.ScaleFactor(screen);
+        if (size < 1f) return;
+        var font = label.bold ? fonts.Bold : fonts.Regular;
+        var spacing = fonts.Spacing(size);
+        fixed (byte* bytes = textBytes.For(label))
+        {
+            var text = (sbyte*)bytes;
+            var measured = Raylib.MeasureTextEx(font, text, size, spacing);
+            var at = Align(label.alignment, area, measured);
+            if (label.outlineColor.a > 0f)
+            {
+                var outline = RaylibMath.ToColor(label.outlineColor);
+                var o = MathF.Max(1f, size * OutlinePerPixel);
+                Raylib.DrawTextEx(font, text, at + new Vector2(-o, -o), size, spacing, outline);
+                Raylib.DrawTextEx(font, text, at + new Vector2(o, -o), size, spacing, outline);
+                Raylib.DrawTextEx(font, text, at + new Vector2(-o, o), size, spacing, outline);
+                Raylib.DrawTextEx(font, text, at + new Vector2(o, o), size, spacing, outline);
+            }
+            Raylib.DrawTextEx(font, text, at, size, spacing, color);
+            // Without a bold face, a second pass a hair to the right thickens the strokes.
+            if (label.bold && !fonts.HasBoldFace)
+                Raylib.DrawTextEx(font, text, at + new Vector2(MathF.Max(1f, size * BoldOffsetPerPixel), 0f), size, spacing, color);
+        }
+    }
+
+    private static Vector2 Align(TextAnchor anchor, Rectangle area, Vector2 measured)
+    {
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var x = column switch
+        {
+            0 => area.X,
+            1 => area.X + (area.Width - measured.X) * 0.5f,
+            _ => area.X + area.Width - measured.X,
+        };
+        var y = row switch
+        {
+            0 => area.Y,
+            1 => area.Y + (area.Height - measured.Y) * 0.5f,
+            _ => area.Y + area.Height - measured.Y,
+        };
+        return new Vector2(MathF.Round(x), MathF.Round(y));
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+using Raylib_cs;
+using EngineCamera = BoxingCourse.Engine.Camera;
+using EngineMaterial = BoxingCourse.Engine.Material;
+
+namespace BoxingCourse.Desktop.Rendering;
+
+/// <summary>
+/// The 3D part of a frame: the sky, the mesh renderers through the lit shader and the
+/// particles, seen by the enabled camera with the highest depth.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader shader = new();
+    private readonly TextureCache textures;
+    private readonly ParticleRenderer particles;
+    private Raylib_cs.Material material;
+    private readonly Texture2D white;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        particles = new ParticleRenderer(textures);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The enabled camera with the highest depth; the first made wins a tie.</summary>
+    public static EngineCamera? DrawingCamera(GameInstance game)
+    {
+        EngineCamera? best = null;
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var camera = obj.GetComponent<EngineCamera>();
+            if (camera is null || !camera.enabled) continue;
+            if (best is null || camera.depth > best.depth) best = camera;
+        }
+        return best;
+    }
+
+    public void Draw(GameInstance game)
+    {
+        var camera = DrawingCamera(game);
+        DrawSky(game, camera);
+        if (camera is null) return;
+
+        var screen = game.Screen;
+        var aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        var projection = RaylibMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        var eye = camera.transform.position;
+
+        // BeginMode3D sets up raylib's matrix stack and depth test; the engine's own matrices replace its camera's.
+        Raylib.BeginMode3D(new Camera3D(eye, eye + Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RaylibMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibMath.ToRaylib(camera.ViewMatrix));
+        Rlgl.SetCullFace(RaylibMath.CullFront);
+        shader.Apply(game.RenderSettings, eye);
+
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var renderer = obj.GetComponent<MeshRenderer>();
+            if (renderer is null || !renderer.enabled || renderer.sharedMaterials.Length == 0) continue;
+            DrawMesh(renderer);
+        }
+
+        Rlgl.SetCullFace(RaylibMath.CullBack);
+        var rotation = camera.transform.rotation;
+        particles.Draw(game, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        EngineMaterial? surface = renderer.sharedMaterials[0];
+        if (surface is null) return;
+        var color = RaylibMath.ToColor(surface.color);
+        if (color.A == 0) return;
+        material.Maps[0].Color = color;
+        material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
+        var model = renderer.transform.LocalToWorld;
+        Raylib.DrawMesh(meshes[renderer.mesh], material, RaylibMath.ToRaylib(model));
+    }
+
+    private static void DrawSky(GameInstance game, EngineCamera? camera)
+    {
+        var screen = game.Screen;
+        // Clearing also empties the depth buffer, which the gradient alone would not.
+        Raylib.ClearBackground(RaylibMath.ToColor(camera?.backgroundColor ?? BoxingCourse.Engine.Color.black));
+        if (game.RenderSettings.skybox is { } sky)
+        {
+            var top = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyTopColor));
+            var horizon = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyHorizonColor));
+            var bottom = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyBottomColor));
+            var middle = screen.Height / 2;
+            Raylib.DrawRectangleGradientV(0, 0, screen.Width, middle, top, horizon);
+            Raylib.DrawRectangleGradientV(0, middle, screen.Width, screen.Height - middle, horizon, bottom);
+        }
+    }
+
+    public void Dispose()
+    {
+        // The material's map array is raylib's; its shader and textures belong to this renderer and the cache.
+        Raylib.MemFree(material.Maps);
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

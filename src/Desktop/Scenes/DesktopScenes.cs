@@ -1,0 +1,26 @@
+using System.Globalization;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Scenes;
+
+/// <summary>The scenes the executable can start: the game's, and the host's showcase beside them.</summary>
+internal static class DesktopScenes
+{
+    public static SceneRegistry CreateRegistry()
+    {
+        // The game's registry takes this place once its scenes exist; the showcase stays reachable by name.
+        var registry = new SceneRegistry();
+        return registry.Add(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
+
+    /// <summary>The scene named by --scene (a build index or a name), else build index 0, else the showcase.</summary>
+    public static SceneDefinition StartScene(SceneRegistry registry, string? requested)
+    {
+        if (requested is null) return registry.Find(0) ?? registry.Find(ShowcaseScene.Name)!;
+        if (int.TryParse(requested, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            return registry.Find(index) ?? throw new Hosting.CommandLineException($"--scene: no scene has build index {index}");
+        return registry.Find(requested) ?? throw new Hosting.CommandLineException($"--scene: no scene is named '{requested}' (scenes: {Names(registry)})");
+    }
+
+    private static string Names(SceneRegistry registry) => string.Join(", ", registry.All.Select(s => s.Name));
+}

@@ -1,0 +1,10 @@
+namespace BoxingCourse.Engine;
+
+/// <summary>A script that cannot run: the file, the line (0 for the file as a whole) and why.</summary>
+public sealed class InputScriptException(string file, int line, string reason)
+    : Exception(line > 0 ? $"{file}:{line}: {reason}" : $"{file}: {reason}")
+{
+    public string File { get; } = file;
+    public int LineNumber { get; } = line;
+    public string Reason { get; } = reason;
+}

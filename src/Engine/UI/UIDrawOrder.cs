@@ -1,0 +1,54 @@
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// The interface's scene objects in the order they are drawn: root canvases by sorting order
+/// (ties in the order they were made), each canvas's hierarchy depth first. Later entries lie
+/// on top, so hit-testing walks the list backwards. Refilled in place, so collecting every
+/// frame allocates nothing once the lists have grown.
+/// </summary>
+public sealed class UIDrawOrder
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<GameObject> elements = new();
+
+    public IReadOnlyList<GameObject> Elements => elements;
+
+    public void Collect(GameInstance game)
+    {
+        canvases.Clear();
+        elements.Clear();
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var canvas = obj.GetComponent<Canvas>();
+            if (canvas is null || !canvas.enabled || HasCanvasAbove(obj)) continue;
+            InsertBySortingOrder(canvas);
+        }
+        for (var i = 0; i < canvases.Count; i++) Visit(canvases[i].gameObject);
+    }
+
+    private static bool HasCanvasAbove(GameObject obj)
+    {
+        for (var t = obj.transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is not null) return true;
+        return false;
+    }
+
+    // Insertion keeps equal sorting orders in the order the canvases were made.
+    private void InsertBySortingOrder(Canvas canvas)
+    {
+        var at = canvases.Count;
+        while (at > 0 && canvases[at - 1].sortingOrder > canvas.sortingOrder) at--;
+        canvases.Insert(at, canvas);
+    }
+
+    private void Visit(GameObject obj)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        elements.Add(obj);
+        var t = obj.transform;
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Runtime.Versioning;
+using BoxingCourse.Desktop.Platform;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Tests.Platform;
+
+[SupportedOSPlatform("linux")]
+public sealed class DesktopUrlOpenerTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("boxing-url-").FullName;
+    private readonly GameLog log = new(echoToConsole: false);
+
+    /// <summary>A stand-in opener that writes each argument it gets on a line of its own.</summary>
+    private string FakeOpener()
+    {
+        var path = Path.Combine(folder, "opener.sh");
+        File.WriteAllText(path, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{folder}/args'; done\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
+    }
+
+    private string ArgumentsFile => Path.Combine(folder, "args");
+
+    private string[] ArgumentsSeen()
+    {
+        for (var i = 0; i < 100 && !File.Exists(ArgumentsFile); i++) Thread.Sleep(20);
+        Thread.Sleep(50);
+        return File.Exists(ArgumentsFile) ? File.ReadAllLines(ArgumentsFile) : [];
+    }
+
+    [Fact]
+    public void An_https_address_reaches_the_opener_as_one_argument_untouched_by_any_shell()
+    {
+        var marker = Path.Combine(folder, "pwned");
+        var url = $"https://example.org/store?q=a;touch%20{marker}&b=$(touch%20{marker})`touch%20{marker}`";
+
+        new DesktopUrlOpener(log, FakeOpener()).Open(url);
+
+        Assert.Equal([url], ArgumentsSeen());
+        Assert.False(File.Exists(marker));
+    }
+
+    [Theory]
+    [InlineData("http://example.org/")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/")]
+    [InlineData("https://")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\nrm")]
+    [InlineData("--help")]
+    [InlineData("")]
+    public void Anything_but_an_https_address_is_refused_with_a_log_line_and_nothing_is_started(string url)
+    {
+        new DesktopUrlOpener(log, FakeOpener()).Open(url);
+
+        Assert.Contains(log.History, line => line.StartsWith("Refused to open ") && line.EndsWith("only https addresses are opened") && !line.Contains('\n'));
+        Thread.Sleep(100);
+        Assert.False(File.Exists(ArgumentsFile));
+    }
+
+    [Fact]
+    public void A_missing_opener_is_a_log_line_not_a_crash()
+    {
+        new DesktopUrlOpener(log, Path.Combine(folder, "no-such-opener")).Open("https://example.org/");
+
+        Assert.Contains(log.History, line => line.StartsWith("Cannot open https://example.org/"));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

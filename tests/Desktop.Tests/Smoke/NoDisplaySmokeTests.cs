@@ -1,0 +1,38 @@
+using BoxingCourse.Desktop.Hosting;
+
+namespace BoxingCourse.Desktop.Tests.Smoke;
+
+/// <summary>The executable with no display at all: headless runs play, windowed runs say why they cannot.</summary>
+public sealed class NoDisplaySmokeTests : IDisposable
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    private readonly string folder = Directory.CreateTempSubdirectory("boxing-nodisplay-").FullName;
+
+    [Fact]
+    public void A_headless_run_plays_the_script_in_fixed_frames_without_any_display()
+    {
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "0.5 click ShowcaseButton\n0.6 screenshot never.png\n1 dump\n");
+
+        var run = Executable.Run(NoDisplay, "--headless", "--frames", "90", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+        Assert.Contains("Showcase button clicked", run.OutputLines);
+        Assert.Contains("screenshot: skipped in a headless run (never.png)", run.OutputLines);
+        Assert.Contains("dump: Canvas/Counter active=true pos=(0.00, 0.00, 0.00) text=\"Clicks: 1\"", run.OutputLines);
+        Assert.DoesNotContain(run.OutputLines, l => l.StartsWith("Window "));
+        Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+    }
+
+    [Fact]
+    public void A_windowed_run_without_a_display_prints_one_line_and_exits_with_1()
+    {
+        var run = Executable.Run(NoDisplay, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Equal("BoxingCourse: no display: DISPLAY is not set (run with --headless to play without a window)", run.Errors.TrimEnd());
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using BoxingCourse.Desktop.Hosting;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Tests.Smoke;
+
+/// <summary>The real executable in a real window on a virtual display, driven by a script.</summary>
+public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private readonly XvfbDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("boxing-smoke-").FullName;
+
+    public WindowSmokeTests(XvfbDisplay display)
+    {
+        this.display = display;
+    }
+
+    private Executable.Result RunScript(string script, params string[] extra)
+    {
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, script);
+        return Executable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            ["--data-dir", Path.Combine(folder, "data"), "--seed", "7", "--script", path, .. extra]);
+    }
+
+    [Fact]
+    public void A_scripted_run_draws_the_showcase_into_a_screenshot_of_the_window_and_clicks_its_button()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+
+        var run = RunScript($"""
+            0.2 click Missing
+            0.5 click ShowcaseButton
+            1.0 screenshot {shot}
+            1.1 quit
+            """);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+        Assert.Contains("Showcase button clicked", run.OutputLines);
+        Assert.Contains("click: no active button named Missing", run.OutputLines);
+        Assert.Contains(run.OutputLines, l => l.StartsWith("First frame after "));
+
+        var window = WindowLine().Match(run.Output);
+        Assert.True(window.Success, run.Output);
+        var (width, height) = (int.Parse(window.Groups[1].Value), int.Parse(window.Groups[2].Value));
+        // Portrait 9:16, fitted to the virtual screen's height.
+        Assert.Equal(width * 16 / 9, height, tolerance: 2);
+        Assert.True(height <= XvfbDisplay.ScreenHeight);
+
+        var picture = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.False(picture.hasAlpha);
+        Assert.Equal((width, height), (picture.width, picture.height));
+        Assert.True(DistinctColours(picture) > 200, "the frame has sky, lit shapes and text, not one flat colour");
+
+        // The red box stands at +X of a camera looking along +Z: it must show on the right.
+        var (redCount, redCentre) = RedPixels(picture);
+        Assert.True(redCount > 500, $"the red box is on screen ({redCount} red pixels)");
+        Assert.True(redCentre > width * 0.6f, $"the red box is in the right part of the screen (centre x {redCentre} of {width})");
+
+        var log = File.ReadAllText(Path.Combine(folder, "data", DataFolders.LogFileName));
+        Assert.Contains("Showcase button clicked", log);
+    }
+
+    [Fact]
+    public void Screenshot_option_writes_the_last_frame_of_a_run_at_the_asked_size()
+    {
+        var shot = Path.Combine(folder, "last.png");
+
+        var run = Executable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--size", "360x640", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+        var picture = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((360, 640), (picture.width, picture.height));
+    }
+
+    private static int DistinctColours(Texture picture)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < picture.Pixels.Length; i += 4)
+            seen.Add(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
+        return seen.Count;
+    }
+
+    /// <summary>Strongly red pixels in the band of the screen where the shapes stand, and their mean x.</summary>
+    private static (int Count, float CentreX) RedPixels(Texture picture)
+    {
+        var count = 0;
+        var sumX = 0L;
+        for (var y = (int)(picture.height * 0.4f); y < picture.height * 0.7f; y++)
+            for (var x = 0; x < picture.width; x++)
+            {
+                var i = (y * picture.width + x) * 4;
+                if (picture.Pixels[i] > 120 && picture.Pixels[i + 1] < 70 && picture.Pixels[i + 2] < 70)
+                {
+                    count++;
+                    sumX += x;
+                }
+            }
+        return (count, count == 0 ? 0f : sumX / (float)count);
+    }
+
+    [GeneratedRegex(@"Window (\d+)x(\d+)")]
+    private static partial Regex WindowLine();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
