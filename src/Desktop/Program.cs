@@ -2,6 +2,7 @@ using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Scenes;
 using BoxingCourse.Engine;
+using BoxingCourse.Game;
 
 namespace BoxingCourse.Desktop;
 
@@ -52,14 +53,24 @@ public static class Program
             Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
             Log = log,
         });
-        RegisterServices(game, folders, options.Headless);
-        return options.Headless
-            ? HeadlessHost.Run(game, options, script, start)
-            : new WindowHost(game, options).Run(script, start);
+        RegisterServices(game, folders, options.Headless, scripted: script is not null);
+        try
+        {
+            return options.Headless
+                ? HeadlessHost.Run(game, options, script, start)
+                : new WindowHost(game, options).Run(script, start);
+        }
+        finally
+        {
+            // The ad network's thread and the analytics file close with the program.
+            game.Services.DisposeAll();
+        }
     }
 
-    private static void RegisterServices(GameInstance game, DataFolders folders, bool headless)
+    private static void RegisterServices(GameInstance game, DataFolders folders, bool headless, bool scripted)
     {
+        // Scripted and headless runs keep ads on the run's own clock, so a script replays exactly.
+        GameServices.RegisterDefaults(game, folders, headless || scripted ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop());
         game.Services.Register(folders);
         game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
         game.Services.Register<IAppLifetime>(new DesktopAppLifetime());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxingCourse.Engine;
+using BoxingCourse.Game;
 
 namespace BoxingCourse.Desktop.Scenes;
 
@@ -8,9 +9,8 @@ internal static class DesktopScenes
 {
     public static SceneRegistry CreateRegistry()
     {
-        // The game's registry takes this place once its scenes exist; the showcase stays reachable by name.
-        var registry = new SceneRegistry();
-        return registry.Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        // The showcase stays reachable by name for checking the renderer.
+        return GameScenes.CreateRegistry().Add(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
     /// <summary>The scene named by --scene (a build index or a name), else build index 0, else the showcase.</summary>

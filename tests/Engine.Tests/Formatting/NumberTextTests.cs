@@ -1,6 +1,6 @@
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Engine.Tests.Text;
+namespace BoxingCourse.Engine.Tests.Formatting;
 
 public sealed class NumberTextTests
 {
