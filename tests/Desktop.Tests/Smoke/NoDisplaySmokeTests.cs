@@ -22,6 +22,7 @@ public sealed class NoDisplaySmokeTests : IDisposable
         Assert.Contains("dump: Canvas/Counter active=true pos=(0.00, 0.00, 0.00) text=\"Clicks: 1\"", run.OutputLines);
         Assert.DoesNotContain(run.OutputLines, l => l.StartsWith("Window "));
         Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+        Assert.True(Directory.Exists(Path.Combine(folder, "data", "cache")), "the cache folder for shared screenshots is there");
     }
 
     [Fact]
