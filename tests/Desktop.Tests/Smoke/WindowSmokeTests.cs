@@ -1,3 +1,4 @@
+using BoxingCourse.Desktop.Scenes;
 using System.Text.RegularExpressions;
 using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Engine;
@@ -21,7 +22,7 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         File.WriteAllText(path, script);
         return Executable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            ["--data-dir", Path.Combine(folder, "data"), "--seed", "7", "--script", path, .. extra]);
+            ["--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "7", "--script", path, .. extra]);
     }
 
     [Fact]
@@ -69,7 +70,7 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
 
         var run = Executable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--size", "360x640", "--screenshot", shot);
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--size", "360x640", "--screenshot", shot);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
         var picture = PngCodec.Decode(File.ReadAllBytes(shot));
@@ -83,7 +84,7 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         using var game = Executable.Start(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
             lines.Add,
-            "--data-dir", Path.Combine(folder, "data"), "--size", "360x640");
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--size", "360x640");
         try
         {
             WaitFor(lines, l => l.StartsWith("First frame after "));
