@@ -70,10 +70,11 @@ internal sealed class UIFocus
         if (button is not null && topPanel is not null) remembered[topPanel] = button;
     }
 
-    /// <summary>The button the top panel had last, else its first (or, moving backwards, its last).</summary>
+    /// <summary>The button the top panel had last, else the one it starts on, else its first (or, moving backwards, its last).</summary>
     private Button? Restored(int step)
     {
         if (topPanel is not null && remembered.TryGetValue(topPanel, out var last) && buttons.Contains(last)) return last;
+        if (topPanel?.GetComponent<UIPanel>()?.firstFocused is { } first && buttons.Contains(first)) return first;
         if (buttons.Count == 0) return null;
         return step < 0 ? buttons[^1] : buttons[0];
     }

@@ -10,4 +10,6 @@ public sealed class UIPanel : Behaviour
 {
     /// <summary>What Esc presses while this is the top-most panel: a back, close or pause button.</summary>
     public Button? cancelButton;
+    /// <summary>Where the focus starts when the panel comes on top, if not its first button: the safe answer of a question.</summary>
+    public Button? firstFocused;
 }

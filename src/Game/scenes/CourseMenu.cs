@@ -12,8 +12,8 @@ public static class CourseMenu
 {
     public const string CoinBadgeName = "CoinBadge";
 
-    private const float PlayY = 0f;
-    private const float FirstEntryY = -150f;
+    private const float PlayY = 40f;
+    private const float FirstEntryY = -110f;
     private const float EntrySpacing = 112f;
 
     private static readonly Vector2 TopRight = new(1f, 1f);

@@ -23,6 +23,7 @@ public static class CourseMenuPause
 
         var pause = SceneUi.Button(gamePlayUI.transform, nameof(PauzeMenu.PauzeGame), SceneUi.TopLeft, PauseButtonPosition, "II",
             CourseMenu.Bind(menu, nameof(PauzeMenu.PauzeGame)), SceneUi.SmallButtonSize, SceneUi.SecondaryFace);
+        pause.transform.GetChild(0).gameObject.GetComponent<Text>()!.bold = true;
         pause.AddListener(ButtonBinding.SetActive(panel, true));
         SceneUi.CancelWith(gamePlayUI, pause);
 

@@ -44,7 +44,7 @@ public static class CourseMenuPopups
         return popup;
     }
 
-    /// <summary>A popup that asks a question in a few lines and answers it with two buttons; Esc gives the second answer.</summary>
+    /// <summary>A popup that asks a question in a few lines and answers it with two buttons; Esc gives the second answer, and the keyboard starts on it.</summary>
     private static GameObject Question(Transform parent, PauzeMenu menu, string name, string heading, string[] lines,
         (string Operation, string Caption) yes, (string Operation, string Caption) no)
     {
@@ -52,7 +52,7 @@ public static class CourseMenuPopups
         Lines(window, lines);
         var (_, back) = SceneUi.Choice(window, yes.Operation, yes.Caption, CourseMenu.Bind(menu, yes.Operation),
             no.Operation, no.Caption, CourseMenu.Bind(menu, no.Operation));
-        SceneUi.CancelWith(popup, back);
+        SceneUi.CancelWith(popup, back).firstFocused = back;
         return popup;
     }
 

@@ -71,7 +71,8 @@ public static class SceneUi
     {
         var (popup, window) = Popup(parent, "QuitPop", "QUIT THE GAME?");
         var (_, no) = Choice(window, "Yes", "YES", ButtonBinding.Method(manager, nameof(GameManager.Yes)), "No", "NO", ButtonBinding.Method(manager, nameof(GameManager.No)));
-        CancelWith(popup, no);
+        // Enter pressed twice by mistake must not quit.
+        CancelWith(popup, no).firstFocused = no;
         manager.QuitPop = popup;
         return popup;
     }
@@ -82,8 +83,12 @@ public static class SceneUi
          Button(window, noName, Bottom, new Vector2(140f, 120f), noCaption, no, ChoiceSize, SecondaryFace));
 
     /// <summary>Makes Esc press the button while the panel is the top-most one.</summary>
-    public static void CancelWith(GameObject panel, Button button) =>
-        (panel.GetComponent<UIPanel>() ?? panel.AddComponent<UIPanel>()).cancelButton = button;
+    public static UIPanel CancelWith(GameObject panel, Button button)
+    {
+        var keys = panel.GetComponent<UIPanel>() ?? panel.AddComponent<UIPanel>();
+        keys.cancelButton = button;
+        return keys;
+    }
 
     public static GameManager AddGameManager(GameInstance game) => game.CreateObject("GameManager").AddComponent<GameManager>();
 }
