@@ -119,7 +119,7 @@ internal sealed class WindowHost
     }
 
     /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the host.</summary>
-    private static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null;
+    internal static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null;
 
     private void OnDrawing(GameInstance g)
     {
