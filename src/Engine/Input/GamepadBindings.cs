@@ -9,42 +9,38 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public static class GamepadBindings
 {
-    private static readonly KeyCode[] KeyOf = Build();
-    private static readonly KeyCode[] MenuKeyOf = BuildMenuKeys();
+    private static readonly KeyCode[] KeyOf = Table(
+        (GamepadButton.FaceDown, KeyCode.Space),
+        (GamepadButton.FaceRight, KeyCode.D),
+        (GamepadButton.FaceLeft, KeyCode.A),
+        (GamepadButton.FaceUp, KeyCode.W),
+        (GamepadButton.DPadUp, KeyCode.W),
+        (GamepadButton.DPadLeft, KeyCode.A),
+        (GamepadButton.DPadRight, KeyCode.D),
+        (GamepadButton.LeftShoulder, KeyCode.A),
+        (GamepadButton.RightShoulder, KeyCode.D),
+        (GamepadButton.LeftTrigger, KeyCode.A),
+        (GamepadButton.RightTrigger, KeyCode.D),
+        (GamepadButton.Start, KeyCode.Escape),
+        (GamepadButton.Select, KeyCode.F3));
+
+    private static readonly KeyCode[] MenuKeyOf = Table(
+        (GamepadButton.DPadUp, KeyCode.UpArrow),
+        (GamepadButton.DPadDown, KeyCode.DownArrow),
+        (GamepadButton.DPadLeft, KeyCode.LeftArrow),
+        (GamepadButton.DPadRight, KeyCode.RightArrow),
+        (GamepadButton.FaceDown, KeyCode.Return));
 
     public static KeyCode KeyFor(GamepadButton button) => KeyOf[(int)button];
 
     /// <summary>The interface key the button presses besides its own, or None.</summary>
     public static KeyCode MenuKeyFor(GamepadButton button) => MenuKeyOf[(int)button];
 
-    private static KeyCode[] BuildMenuKeys()
+    /// <summary>A key for every button; a button left out stands for none.</summary>
+    private static KeyCode[] Table(params (GamepadButton Button, KeyCode Key)[] bindings)
     {
         var keys = new KeyCode[Enum.GetValues<GamepadButton>().Length];
-        keys[(int)GamepadButton.DPadUp] = KeyCode.UpArrow;
-        keys[(int)GamepadButton.DPadDown] = KeyCode.DownArrow;
-        keys[(int)GamepadButton.DPadLeft] = KeyCode.LeftArrow;
-        keys[(int)GamepadButton.DPadRight] = KeyCode.RightArrow;
-        keys[(int)GamepadButton.FaceDown] = KeyCode.Return;
-        return keys;
-    }
-
-    private static KeyCode[] Build()
-    {
-        var keys = new KeyCode[Enum.GetValues<GamepadButton>().Length];
-        keys[(int)GamepadButton.FaceDown] = KeyCode.Space;
-        keys[(int)GamepadButton.FaceRight] = KeyCode.D;
-        keys[(int)GamepadButton.FaceLeft] = KeyCode.A;
-        keys[(int)GamepadButton.FaceUp] = KeyCode.W;
-        keys[(int)GamepadButton.DPadUp] = KeyCode.W;
-        keys[(int)GamepadButton.DPadDown] = KeyCode.None;
-        keys[(int)GamepadButton.DPadLeft] = KeyCode.A;
-        keys[(int)GamepadButton.DPadRight] = KeyCode.D;
-        keys[(int)GamepadButton.LeftShoulder] = KeyCode.A;
-        keys[(int)GamepadButton.RightShoulder] = KeyCode.D;
-        keys[(int)GamepadButton.LeftTrigger] = KeyCode.A;
-        keys[(int)GamepadButton.RightTrigger] = KeyCode.D;
-        keys[(int)GamepadButton.Start] = KeyCode.Escape;
-        keys[(int)GamepadButton.Select] = KeyCode.F3;
+        foreach (var (button, key) in bindings) keys[(int)button] = key;
         return keys;
     }
 }

@@ -131,8 +131,7 @@ public sealed class MenuStartTests
     {
         using var course = new CourseGame();
 
-        var value = typeof(PauzeMenu).GetField(field)!.GetValue(course.Menu);
-        var referred = value is Component component ? component.gameObject : (GameObject)value!;
+        var referred = SceneFields.Referred(course.Menu, field);
 
         Assert.Equal(field, referred.name);
         Assert.Same(referred, course.Test.Find(field));

@@ -107,8 +107,7 @@ public sealed class GameScenesTests
     {
         using var course = new CourseGame();
 
-        var value = typeof(GameLogic).GetField(field)!.GetValue(course.Logic);
-        var referred = value is Component component ? component.gameObject : (GameObject)value!;
+        var referred = SceneFields.Referred(course.Logic, field);
 
         Assert.Equal(field, referred.name);
         Assert.Same(referred, course.Test.Find(field));
