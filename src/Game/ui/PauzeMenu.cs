@@ -30,6 +30,8 @@ public sealed class PauzeMenu : Behaviour
 
     // The coin label's text is rebuilt only when the score changes.
     private int shownCoins = int.MinValue;
+    // The interface the store covered, so that its back button brings back that one.
+    private GameObject? underStore;
 
     private static GameLogic Logic => GameLogic.Instance!;
     private static GameManager Manager => GameManager.Instance!;
@@ -106,13 +108,15 @@ public sealed class PauzeMenu : Behaviour
     public void Store()
     {
         Open(StorePop);
-        CurrentInterface().SetActive(false);
+        underStore = CurrentInterface();
+        underStore.SetActive(false);
     }
 
     public void StoreBack()
     {
         Close(StorePop);
-        CurrentInterface().SetActive(true);
+        (underStore ?? CurrentInterface()).SetActive(true);
+        underStore = null;
     }
 
     public void RateUs()
@@ -172,8 +176,10 @@ public sealed class PauzeMenu : Behaviour
         Logic.BossDialogue.SetActive(false);
     }
 
+    // In the second between a replay's first frame and play mode the level's interface is already up
+    // while the mode still reads Menu; the store must not bring the menu back over the level then.
     private static GameObject CurrentInterface() =>
-        Manager._gameMode != GameManager.GameMode.Menu ? Logic.GamePlayUI : Logic.MenuUI;
+        Manager._gameMode != GameManager.GameMode.Menu || Logic.GamePlayUI.activeSelf ? Logic.GamePlayUI : Logic.MenuUI;
 
     private void ReloadScene() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
 

@@ -87,6 +87,24 @@ public sealed class MenuPopupTests
     }
 
     [Fact]
+    public void The_store_opened_from_a_replay_paused_before_play_mode_gives_back_the_level_not_the_menu()
+    {
+        var test = new TestGame();
+        test.Prefs.SetInt(StoredKeys.GamePlay, 1);
+        using var _ = test.Start(CourseScene.BuildIndex);
+        var logic = GameLogic.Instance!;
+        test.Click(nameof(PauzeMenu.PauzeGame));
+        Assert.Equal(GameManager.GameMode.Menu, GameManager.Instance!._gameMode);
+
+        test.Click("Store (Pause)");
+        Assert.False(logic.GamePlayUI.activeSelf);
+        test.Click(nameof(PauzeMenu.StoreBack));
+
+        Assert.True(logic.GamePlayUI.activeSelf);
+        Assert.False(logic.MenuUI.activeSelf);
+    }
+
+    [Fact]
     public void The_popups_animate_while_the_game_is_paused()
     {
         using var course = new CourseGame();
