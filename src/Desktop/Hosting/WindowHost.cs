@@ -3,13 +3,14 @@ using System.Numerics;
 using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Rendering;
 using BoxingCourse.Engine;
+using BoxingCourse.Game;
 using Raylib_cs;
 
 namespace BoxingCourse.Desktop.Hosting;
 
 /// <summary>
-/// The game in a resizable portrait window. Esc pauses (never quits), as does losing focus;
-/// F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
+/// The game in a resizable portrait window. Esc pauses (never quits), except in a scene with
+/// the game's own menu, where it goes to that menu; losing focus pauses too. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
 /// </summary>
 internal sealed class WindowHost
@@ -114,8 +115,11 @@ internal sealed class WindowHost
     {
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
         if (g.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) paused = true;
+        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape) && !HasGameMenu(g)) paused = true;
     }
+
+    /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the host.</summary>
+    internal static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null;
 
     private void OnDrawing(GameInstance g)
     {

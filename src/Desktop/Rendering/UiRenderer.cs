@@ -9,13 +9,19 @@ namespace BoxingCourse.Desktop.Rendering;
 /// <summary>
 /// Draws the user interface in the engine's draw order: images (plain, rounded, textured,
 /// filled horizontally, vertically or radially) and text labels, laid out against the
-/// reference resolution and scaled to the window.
+/// reference resolution and scaled to the window and by their scale tweens, and a ring around
+/// the button that has the keyboard's focus.
 /// </summary>
 internal sealed class UiRenderer
 {
     private const int RoundedSegments = 8;
     private const float BoldOffsetPerPixel = 1f / 28f;
     private const float OutlinePerPixel = 1f / 20f;
+    /// <summary>The focus ring's width and its gap from the button, in reference pixels.</summary>
+    private const float FocusRingWidth = 6f;
+    private const float FocusRingGap = 6f;
+
+    private static readonly Raylib_cs.Color FocusRing = new(255, 255, 255, 235);
 
     private readonly TextureCache textures;
     private readonly FontSet fonts;
@@ -35,6 +41,7 @@ internal sealed class UiRenderer
     {
         screen = game.Screen;
         order.Collect(game);
+        var focused = game.UI.focusedButton?.gameObject;
         var elements = order.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -43,7 +50,19 @@ internal sealed class UiRenderer
             if (rect is null) continue;
             if (obj.GetComponent<EngineImage>() is { enabled: true } image) DrawImage(image, rect);
             if (obj.GetComponent<Text>() is { enabled: true } label) DrawLabel(label, rect);
+            if (obj == focused) DrawFocusRing(rect);
         }
+    }
+
+    private void DrawFocusRing(UIRect rect)
+    {
+        var scale = UIRect.ScaleFactor(screen) * rect.DrawnScale;
+        var gap = FocusRingGap * scale;
+        var area = ToWindow(rect);
+        var ring = new Rectangle(area.X - gap, area.Y - gap, area.Width + 2f * gap, area.Height + 2f * gap);
+        if (ring.Width <= 0f || ring.Height <= 0f) return;
+        // The buttons are pills, so the ring is one as well.
+        Raylib.DrawRectangleRoundedLinesEx(ring, 1f, RoundedSegments * 2, FocusRingWidth * scale, FocusRing);
     }
 
     /// <summary>A line of host text (frame stats, the pause note) at a top-left position in pixels.</summary>
@@ -62,7 +81,7 @@ internal sealed class UiRenderer
 
     private Rectangle ToWindow(UIRect rect)
     {
-        var r = rect.ScreenRect;
+        var r = rect.DrawnRect;
         return new Rectangle(r.X, screen.Height - r.Y - r.W, r.Z, r.W);
     }
 
@@ -97,7 +116,7 @@ internal sealed class UiRenderer
         }
         else if (image.cornerRadius > 0f)
         {
-            var radius = image.cornerRadius * UIRect.ScaleFactor(screen);
+            var radius = image.cornerRadius * UIRect.ScaleFactor(screen) * rect.DrawnScale;
             var roundness = Math.Min(1f, 2f * radius / Math.Min(area.Width, area.Height));
             Raylib.DrawRectangleRounded(area, roundness, RoundedSegments, color);
         }
@@ -163,7 +182,7 @@ internal sealed class UiRenderer
         var color = RaylibMath.ToColor(label.color, Tint(label));
         if (color.A == 0) return;
         var area = ToWindow(rect);
-        var size = label.fontSize * UIRect.ScaleFactor(screen);
+        var size = label.fontSize * UIRect.ScaleFactor(screen) * rect.DrawnScale;
         if (size < 1f) return;
         var font = label.bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);

@@ -3,31 +3,44 @@ namespace BoxingCourse.Engine;
 /// <summary>
 /// Which key each gamepad button stands for. The game reads keys and named actions, so a pad
 /// button presses its key: the left hand punches like A, the right like D, up guards like W,
-/// the bottom face button jumps like Space, Start pauses like Escape.
+/// the bottom face button jumps like Space, Start pauses like Escape. Some buttons also press a
+/// key of the interface's focus: the D-pad moves it like the arrow keys and the bottom face
+/// button presses the focused button like Enter.
 /// </summary>
 public static class GamepadBindings
 {
-    private static readonly KeyCode[] KeyOf = Build();
+    private static readonly KeyCode[] KeyOf = Table(
+        (GamepadButton.FaceDown, KeyCode.Space),
+        (GamepadButton.FaceRight, KeyCode.D),
+        (GamepadButton.FaceLeft, KeyCode.A),
+        (GamepadButton.FaceUp, KeyCode.W),
+        (GamepadButton.DPadUp, KeyCode.W),
+        (GamepadButton.DPadLeft, KeyCode.A),
+        (GamepadButton.DPadRight, KeyCode.D),
+        (GamepadButton.LeftShoulder, KeyCode.A),
+        (GamepadButton.RightShoulder, KeyCode.D),
+        (GamepadButton.LeftTrigger, KeyCode.A),
+        (GamepadButton.RightTrigger, KeyCode.D),
+        (GamepadButton.Start, KeyCode.Escape),
+        (GamepadButton.Select, KeyCode.F3));
+
+    private static readonly KeyCode[] MenuKeyOf = Table(
+        (GamepadButton.DPadUp, KeyCode.UpArrow),
+        (GamepadButton.DPadDown, KeyCode.DownArrow),
+        (GamepadButton.DPadLeft, KeyCode.LeftArrow),
+        (GamepadButton.DPadRight, KeyCode.RightArrow),
+        (GamepadButton.FaceDown, KeyCode.Return));
 
     public static KeyCode KeyFor(GamepadButton button) => KeyOf[(int)button];
 
-    private static KeyCode[] Build()
+    /// <summary>The interface key the button presses besides its own, or None.</summary>
+    public static KeyCode MenuKeyFor(GamepadButton button) => MenuKeyOf[(int)button];
+
+    /// <summary>A key for every button; a button left out stands for none.</summary>
+    private static KeyCode[] Table(params (GamepadButton Button, KeyCode Key)[] bindings)
     {
         var keys = new KeyCode[Enum.GetValues<GamepadButton>().Length];
-        keys[(int)GamepadButton.FaceDown] = KeyCode.Space;
-        keys[(int)GamepadButton.FaceRight] = KeyCode.D;
-        keys[(int)GamepadButton.FaceLeft] = KeyCode.A;
-        keys[(int)GamepadButton.FaceUp] = KeyCode.W;
-        keys[(int)GamepadButton.DPadUp] = KeyCode.W;
-        keys[(int)GamepadButton.DPadDown] = KeyCode.None;
-        keys[(int)GamepadButton.DPadLeft] = KeyCode.A;
-        keys[(int)GamepadButton.DPadRight] = KeyCode.D;
-        keys[(int)GamepadButton.LeftShoulder] = KeyCode.A;
-        keys[(int)GamepadButton.RightShoulder] = KeyCode.D;
-        keys[(int)GamepadButton.LeftTrigger] = KeyCode.A;
-        keys[(int)GamepadButton.RightTrigger] = KeyCode.D;
-        keys[(int)GamepadButton.Start] = KeyCode.Escape;
-        keys[(int)GamepadButton.Select] = KeyCode.F3;
+        foreach (var (button, key) in bindings) keys[(int)button] = key;
         return keys;
     }
 }

@@ -56,19 +56,21 @@ public sealed class InputState
         UpdateKey(key);
     }
 
-    /// <summary>A gamepad button presses the key it is bound to, alongside the keyboard.</summary>
+    /// <summary>A gamepad button presses the key it is bound to, and its interface key, alongside the keyboard.</summary>
     public void SetGamepadButton(GamepadButton button, bool held)
     {
         padHeld[(int)button] = held;
         var key = GamepadBindings.KeyFor(button);
         if (key != KeyCode.None) UpdateKey(key);
+        var menuKey = GamepadBindings.MenuKeyFor(button);
+        if (menuKey != KeyCode.None) UpdateKey(menuKey);
     }
 
     private void UpdateKey(KeyCode key)
     {
         var held = keyboardHeld[(int)key];
         for (var b = 0; b < padHeld.Length && !held; b++)
-            held = padHeld[b] && GamepadBindings.KeyFor((GamepadButton)b) == key;
+            held = padHeld[b] && (GamepadBindings.KeyFor((GamepadButton)b) == key || GamepadBindings.MenuKeyFor((GamepadButton)b) == key);
         if (held && !keysHeld[(int)key] && !keysWere[(int)key]) keyTapped[(int)key] = true;
         keysHeld[(int)key] = held;
     }

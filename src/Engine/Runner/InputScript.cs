@@ -16,6 +16,13 @@ public sealed class InputScript
         ["W"] = KeyCode.W,
         ["Space"] = KeyCode.Space,
         ["Escape"] = KeyCode.Escape,
+        ["Return"] = KeyCode.Return,
+        ["Tab"] = KeyCode.Tab,
+        ["LeftShift"] = KeyCode.LeftShift,
+        ["UpArrow"] = KeyCode.UpArrow,
+        ["DownArrow"] = KeyCode.DownArrow,
+        ["LeftArrow"] = KeyCode.LeftArrow,
+        ["RightArrow"] = KeyCode.RightArrow,
         ["F3"] = KeyCode.F3,
         ["F11"] = KeyCode.F11,
     };

@@ -96,7 +96,7 @@ public sealed class InputScriptPlayer
             game.Log.Log($"click: no active button named {name}");
             return;
         }
-        var r = rect.ScreenRect;
+        var r = rect.DrawnRect;
         game.Input.SetPointer(new Vector2(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f));
         game.Input.SetMouseButton(0, true);
         releaseClick = true;

@@ -11,6 +11,8 @@ public abstract class Tween : Behaviour
     public Ease ease = Ease.Linear;
     /// <summary>Runs on real time, so a paused game still animates it.</summary>
     public bool ignoreTimeScale;
+    /// <summary>Switches its object off when a run in reverse reaches the start point, so a popup that shrinks away is gone.</summary>
+    public bool deactivateWhenReversed;
 
     private bool registered;
 
@@ -75,5 +77,6 @@ public abstract class Tween : Behaviour
         if (tweenFactor != target) return;
         isPlaying = false;
         Finished?.Invoke();
+        if (direction < 0 && deactivateWhenReversed) gameObject.SetActive(false);
     }
 }

@@ -13,13 +13,17 @@ public sealed class ButtonBinding
 
     private readonly Action run;
 
-    private ButtonBinding(string description, Action run)
+    private ButtonBinding(string description, string? methodName, Action run)
     {
         Description = description;
+        MethodName = methodName;
         this.run = run;
     }
 
     public string Description { get; }
+
+    /// <summary>The method it calls by name; null for a SetActive binding.</summary>
+    public string? MethodName { get; }
 
     public static ButtonBinding Method(Behaviour target, string methodName) =>
         Bind(target, methodName, Type.EmptyTypes, []);
@@ -34,7 +38,7 @@ public sealed class ButtonBinding
         Bind(target, methodName, [typeof(GameObject)], [argument]);
 
     public static ButtonBinding SetActive(GameObject target, bool value) =>
-        new($"{target.name}.SetActive({value})", () => target.SetActive(value));
+        new($"{target.name}.SetActive({value})", null, () => target.SetActive(value));
 
     internal void Run() => run();
 
@@ -45,7 +49,7 @@ public sealed class ButtonBinding
             method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, parameters);
         if (method is null)
             throw new MissingMethodException($"{target.GetType().Name} has no method {methodName}({string.Join(", ", parameters.Select(p => p.Name))}) for a button");
-        return new ButtonBinding($"{target.GetType().Name}.{methodName}", () =>
+        return new ButtonBinding($"{target.GetType().Name}.{methodName}", methodName, () =>
         {
             if (!target.IsDestroyed) method.Invoke(target, arguments);
         });

@@ -6,7 +6,8 @@ namespace BoxingCourse.Engine;
 /// The pointer side of the user interface. A press of pointer button 0 on a button makes it the
 /// selected element until the end of the frame in which the press ends, so the game can tell a
 /// press on the interface from a punch; a release over the same button clicks it. The topmost
-/// element under the pointer takes the press, so a panel shields the buttons beneath it.
+/// element under the pointer takes the press, so a panel shields the buttons beneath it. The
+/// keyboard's focus is handled after the pointer each frame (see <see cref="UIFocus"/>).
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -14,15 +15,24 @@ public sealed class UIEventSystem
 
     private readonly GameInstance game;
     private readonly UIDrawOrder order = new();
+    private readonly UIFocus focus;
     private bool pressEnded;
 
     internal UIEventSystem(GameInstance game)
     {
         this.game = game;
+        focus = new UIFocus(game);
         game.InputSampled += OnInputSampled;
         game.FrameEnding += OnFrameEnding;
-        game.SceneClearing += _ => Clear();
+        game.SceneClearing += _ =>
+        {
+            Clear();
+            focus.ClearScene();
+        };
     }
+
+    /// <summary>The button that Enter presses, once the keyboard (or a gamepad) has been used; null for the pointer.</summary>
+    public Button? focusedButton => focus.Focused;
 
     /// <summary>The button being pressed, or null.</summary>
     public Button? pressedButton { get; private set; }
@@ -40,7 +50,7 @@ public sealed class UIEventSystem
             var obj = elements[i];
             if (!IsPointerTarget(obj)) continue;
             var rect = obj.GetComponent<UIRect>();
-            if (rect is null || !rect.Contains(screenPoint)) continue;
+            if (rect is null || !rect.DrawnContains(screenPoint)) continue;
             return obj.GetComponentInParent<Button>();
         }
         return null;
@@ -61,6 +71,7 @@ public sealed class UIEventSystem
             var pressed = pressedButton;
             if (ButtonAt(input.PointerPosition) == pressed) pressed.Click();
         }
+        focus.Update(input);
     }
 
     private void OnFrameEnding(GameInstance _)

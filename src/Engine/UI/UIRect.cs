@@ -54,11 +54,48 @@ public sealed class UIRect : Component
         }
     }
 
-    public bool Contains(Vector2 screenPoint)
+    public bool Contains(Vector2 screenPoint) => Inside(ScreenRect, screenPoint);
+
+    /// <summary>
+    /// The rectangle as it is drawn and as presses find it: the layout rectangle scaled about its
+    /// pivot by its own scale, then about each parent's pivot by that parent's, so a popup's scale
+    /// tween grows and shrinks it with everything inside.
+    /// </summary>
+    public Vector4 DrawnRect
     {
-        var r = ScreenRect;
-        return screenPoint.X >= r.X && screenPoint.X <= r.X + r.Z && screenPoint.Y >= r.Y && screenPoint.Y <= r.Y + r.W;
+        get
+        {
+            var r = ScreenRect;
+            var a = new Vector2(r.X, r.Y);
+            var b = a + new Vector2(r.Z, r.W);
+            for (Transform? t = transform; t?.gameObject.GetComponent<UIRect>() is { } rect; t = t.parent)
+            {
+                var scale = new Vector2(t.localScale.X, t.localScale.Y);
+                if (scale == Vector2.One) continue;
+                var centre = rect.screenPosition;
+                a = centre + (a - centre) * scale;
+                b = centre + (b - centre) * scale;
+            }
+            var min = Vector2.Min(a, b);
+            var size = Vector2.Abs(b - a);
+            return new Vector4(min.X, min.Y, size.X, size.Y);
+        }
     }
+
+    /// <summary>How many times its laid-out size it is drawn: its and its parents' vertical scales multiplied, for text sizes and corners.</summary>
+    public float DrawnScale
+    {
+        get
+        {
+            var scale = 1f;
+            for (Transform? t = transform; t?.gameObject.GetComponent<UIRect>() is not null; t = t.parent) scale *= Math.Abs(t.localScale.Y);
+            return scale;
+        }
+    }
+
+    public bool DrawnContains(Vector2 screenPoint) => Inside(DrawnRect, screenPoint);
+
+    private static bool Inside(Vector4 r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Z && p.Y >= r.Y && p.Y <= r.Y + r.W;
 
     /// <summary>Fills the parent.</summary>
     public UIRect Stretch()

@@ -52,9 +52,6 @@ public static class CourseHud
         logic.Timer = Countdown(layer);
         logic.HealthText = HitPointLabel(layer);
 
-        SceneUi.Button(layer, "MainMenu", SceneUi.TopLeft, new Vector2(95f, -80f), "MENU",
-            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), SceneUi.SmallButtonSize, SceneUi.SecondaryFace);
-
         logic.ComboText = PopUpLabel(layer, nameof(GameLogic.ComboText), new Vector2(0f, 220f), "", 72);
         logic.BlockingInstruction = PopUpLabel(layer, nameof(GameLogic.BlockingInstruction), new Vector2(0f, -120f), "BLOCK!", 80);
         Objectives(layer, logic);

@@ -4,8 +4,8 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The course's result panels and quit prompt. Until the menu takes them over, the result
-/// panels' buttons reload the course, which builds the course of the stored level.
+/// The course's menu and its result panels. A replay after a game over goes straight back into
+/// play; the level-complete panel moves on to the menu of the next course.
 /// </summary>
 public static class CoursePanels
 {
@@ -13,38 +13,38 @@ public static class CoursePanels
 
     public static void Create(Transform canvas, CourseManagers managers)
     {
-        GameOver(canvas, managers);
-        LevelComplete(canvas, managers);
-        SceneUi.QuitPop(canvas, managers.GameManager);
+        var menu = CourseMenu.Create(canvas, managers);
+        GameOver(canvas, managers.Logic, menu);
+        LevelComplete(canvas, managers.Logic, menu);
     }
 
-    private static void GameOver(Transform canvas, CourseManagers managers)
+    private static void GameOver(Transform canvas, GameLogic logic, PauzeMenu menu)
     {
-        var logic = managers.Logic;
         var (popup, window) = SceneUi.Popup(canvas, nameof(GameLogic.GameOverPop), "GAME OVER");
         logic.GameOverPop = popup;
         logic.GameOverReason = UIFactory.Label(window, nameof(GameLogic.GameOverReason), SceneUi.Top, new Vector2(0f, -200f), ResultLabelSize, "", SceneUi.BodySize).gameObject;
-        SceneUi.Button(window, "ReloadLevel (GameOver)", SceneUi.Bottom, new Vector2(0f, 260f), "RETRY", Reload(managers));
-        SceneUi.Button(window, "MainMenu (GameOver)", SceneUi.Bottom, new Vector2(0f, 120f), "MENU",
-            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), face: SceneUi.SecondaryFace);
+        SceneUi.Button(window, nameof(PauzeMenu.RePlay) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 260f), "RETRY",
+            ButtonBinding.Method(menu, nameof(PauzeMenu.RePlay), true));
+        SceneUi.Button(window, nameof(PauzeMenu.MainMenu) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 120f), "MENU",
+            CourseMenu.Bind(menu, nameof(PauzeMenu.MainMenu)), face: SceneUi.SecondaryFace);
     }
 
-    private static void LevelComplete(Transform canvas, CourseManagers managers)
+    private static void LevelComplete(Transform canvas, GameLogic logic, PauzeMenu menu)
     {
-        var logic = managers.Logic;
         var (popup, window) = SceneUi.Popup(canvas, nameof(GameLogic.LevelCompletePop), "LEVEL COMPLETE");
         logic.LevelCompletePop = popup;
         logic.ScoreText = ResultLabel(window, nameof(GameLogic.ScoreText), -180f);
         logic.HighScoreText = ResultLabel(window, nameof(GameLogic.HighScoreText), -245f);
         logic.AccuracyText = ResultLabel(window, nameof(GameLogic.AccuracyText), -310f);
-        logic.NextButton = SceneUi.Button(window, "ReloadLevel (Next)", SceneUi.Bottom, new Vector2(0f, 120f), "NEXT", Reload(managers)).gameObject;
-        var replay = SceneUi.Button(window, "ReloadLevel (Replay)", SceneUi.Bottom, new Vector2(0f, 120f), "REPLAY", Reload(managers), face: SceneUi.SecondaryFace);
+        logic.NextButton = SceneUi.Button(window, nameof(PauzeMenu.Next), SceneUi.Bottom, new Vector2(0f, 120f), "NEXT",
+            CourseMenu.Bind(menu, nameof(PauzeMenu.Next))).gameObject;
+        // The objective ladder's replay, which the course does not run: no game over, so no analytics event.
+        var replay = SceneUi.Button(window, nameof(PauzeMenu.RePlay) + " (LevelComplete)", SceneUi.Bottom, new Vector2(0f, 120f), "REPLAY",
+            ButtonBinding.Method(menu, nameof(PauzeMenu.RePlay), false), face: SceneUi.SecondaryFace);
         replay.gameObject.SetActive(false);
         logic.ReplayButton = replay.gameObject;
     }
 
     private static GameObject ResultLabel(Transform window, string name, float y) =>
         UIFactory.Label(window, name, SceneUi.Top, new Vector2(0f, y), ResultLabelSize, "", SceneUi.BodySize).gameObject;
-
-    private static ButtonBinding Reload(CourseManagers managers) => ButtonBinding.Method(managers.GameManager, nameof(GameManager.ReloadLevel));
 }

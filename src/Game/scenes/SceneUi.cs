@@ -27,6 +27,7 @@ public static class SceneUi
     public static readonly Vector2 ButtonSize = new(360f, 110f);
     public static readonly Vector2 SmallButtonSize = new(150f, 80f);
     public static readonly Vector2 WindowSize = new(600f, 640f);
+    public static readonly Vector2 ChoiceSize = new(240f, 110f);
 
     public static void Background(Transform canvas) => UIFactory.Image(UIFactory.Stretched(canvas, "Background"), Backdrop);
 
@@ -41,7 +42,11 @@ public static class SceneUi
         return button;
     }
 
-    /// <summary>A hidden popup: a dimmed screen with a window in the middle and a heading; returns the popup and its window.</summary>
+    /// <summary>
+    /// A hidden popup: a dimmed screen with a window in the middle and a heading; returns the popup
+    /// and its window. Its scale tween pops it open and, played in reverse, shrinks it away; the
+    /// keyboard stays inside it while it is up.
+    /// </summary>
     public static (GameObject Popup, Transform Window) Popup(Transform parent, string name, string heading)
     {
         var popup = UIFactory.Stretched(parent, name);
@@ -52,6 +57,8 @@ public static class SceneUi
         tween.duration = 0.25f;
         tween.ease = Ease.EaseOutBack;
         tween.ignoreTimeScale = true;
+        tween.deactivateWhenReversed = true;
+        popup.AddComponent<UIPanel>();
         var window = UIFactory.Element(popup.transform, PopupWindowName, Centre, Vector2.Zero, WindowSize);
         UIFactory.Image(window, Window, 36f);
         UIFactory.Label(window.transform, "Heading", Top, new Vector2(0f, -90f), new Vector2(560f, 100f), heading, HeadingSize).color = Gold;
@@ -63,10 +70,24 @@ public static class SceneUi
     public static GameObject QuitPop(Transform parent, GameManager manager)
     {
         var (popup, window) = Popup(parent, "QuitPop", "QUIT THE GAME?");
-        Button(window, "Yes", Bottom, new Vector2(-140f, 120f), "YES", ButtonBinding.Method(manager, nameof(GameManager.Yes)), new Vector2(240f, 110f));
-        Button(window, "No", Bottom, new Vector2(140f, 120f), "NO", ButtonBinding.Method(manager, nameof(GameManager.No)), new Vector2(240f, 110f), SecondaryFace);
+        var (_, no) = Choice(window, "Yes", "YES", ButtonBinding.Method(manager, nameof(GameManager.Yes)), "No", "NO", ButtonBinding.Method(manager, nameof(GameManager.No)));
+        // Enter pressed twice by mistake must not quit.
+        CancelWith(popup, no).firstFocused = no;
         manager.QuitPop = popup;
         return popup;
+    }
+
+    /// <summary>A popup's two answers side by side at the bottom of its window: the one that goes ahead, then the one that backs out.</summary>
+    public static (Button Yes, Button No) Choice(Transform window, string yesName, string yesCaption, ButtonBinding yes, string noName, string noCaption, ButtonBinding no) =>
+        (Button(window, yesName, Bottom, new Vector2(-140f, 120f), yesCaption, yes, ChoiceSize),
+         Button(window, noName, Bottom, new Vector2(140f, 120f), noCaption, no, ChoiceSize, SecondaryFace));
+
+    /// <summary>Makes Esc press the button while the panel is the top-most one.</summary>
+    public static UIPanel CancelWith(GameObject panel, Button button)
+    {
+        var keys = panel.GetComponent<UIPanel>() ?? panel.AddComponent<UIPanel>();
+        keys.cancelButton = button;
+        return keys;
     }
 
     public static GameManager AddGameManager(GameInstance game) => game.CreateObject("GameManager").AddComponent<GameManager>();

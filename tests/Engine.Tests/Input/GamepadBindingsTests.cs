@@ -23,6 +23,28 @@ public sealed class GamepadBindingsTests
         Assert.True(runner.Input.GetKeyUp(key));
     }
 
+    [Theory]
+    [InlineData(GamepadButton.DPadUp, KeyCode.W, KeyCode.UpArrow)]
+    [InlineData(GamepadButton.DPadDown, KeyCode.None, KeyCode.DownArrow)]
+    [InlineData(GamepadButton.DPadLeft, KeyCode.A, KeyCode.LeftArrow)]
+    [InlineData(GamepadButton.DPadRight, KeyCode.D, KeyCode.RightArrow)]
+    [InlineData(GamepadButton.FaceDown, KeyCode.Space, KeyCode.Return)]
+    public void The_d_pad_and_the_bottom_face_button_also_press_the_interfaces_keys(GamepadButton button, KeyCode gameKey, KeyCode menuKey)
+    {
+        using var runner = new GameRunner(new GameOptions { Log = new GameLog(false) });
+
+        runner.Input.SetGamepadButton(button, true);
+        runner.Step();
+        Assert.True(runner.Input.GetKeyDown(menuKey));
+        if (gameKey != KeyCode.None) Assert.True(runner.Input.GetKeyDown(gameKey), "it still presses its own key");
+        runner.Input.SetKey(menuKey, false);
+        runner.Step();
+        Assert.True(runner.Input.GetKey(menuKey), "the pad still holds it");
+        runner.Input.SetGamepadButton(button, false);
+        runner.Step();
+        Assert.True(runner.Input.GetKeyUp(menuKey));
+    }
+
     [Fact]
     public void Jump_answers_to_the_pad_as_well_as_Space()
     {

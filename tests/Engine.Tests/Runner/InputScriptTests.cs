@@ -41,6 +41,21 @@ public sealed class InputScriptTests
     }
 
     [Theory]
+    [InlineData("Return", KeyCode.Return)]
+    [InlineData("tab", KeyCode.Tab)]
+    [InlineData("LeftShift", KeyCode.LeftShift)]
+    [InlineData("UpArrow", KeyCode.UpArrow)]
+    [InlineData("DownArrow", KeyCode.DownArrow)]
+    [InlineData("LeftArrow", KeyCode.LeftArrow)]
+    [InlineData("RightArrow", KeyCode.RightArrow)]
+    public void A_script_reaches_the_keys_of_the_interfaces_focus(string name, KeyCode key)
+    {
+        var command = Assert.Single(InputScript.Parse($"1 key {name} down", "keys.txt").Commands);
+
+        Assert.Equal((InputScriptCommandKind.Key, key, true), (command.Kind, command.Key, command.Held));
+    }
+
+    [Theory]
     [InlineData("soon down 0.5 0.5", "'soon' is not a time")]
     [InlineData("-1 down 0.5 0.5", "'-1' is not a time")]
     [InlineData("NaN quit", "'NaN' is not a time")]

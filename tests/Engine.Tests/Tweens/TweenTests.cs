@@ -48,6 +48,27 @@ public sealed class TweenTests
         Assert.Equal(["start"], finishes);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_tween_set_to_deactivate_when_reversed_switches_its_object_off_at_the_start_point_only(bool deactivate, bool activeAfterReverse)
+    {
+        var (runner, tween, _) = Setup();
+        using var _ = runner;
+        tween.deactivateWhenReversed = deactivate;
+
+        tween.PlayForward();
+        runner.StepSeconds(1.1);
+        Assert.True(tween.gameObject.activeSelf);
+        tween.PlayBackwards();
+        runner.StepSeconds(0.9);
+        Assert.True(tween.gameObject.activeSelf);
+        runner.StepSeconds(0.2);
+
+        Assert.Equal(activeAfterReverse, tween.gameObject.activeSelf);
+        Assert.Equal(0f, X(tween));
+    }
+
     [Fact]
     public void Reset_puts_it_at_the_start_of_its_direction_at_once_without_playing()
     {

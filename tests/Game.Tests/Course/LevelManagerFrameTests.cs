@@ -76,14 +76,14 @@ public sealed class LevelManagerFrameTests
     }
 
     [Fact]
-    public void The_course_starts_with_the_menu_and_panels_hidden_and_the_countdown_at_60()
+    public void The_course_starts_on_the_menu_with_the_panels_hidden_and_the_countdown_at_60()
     {
         using var course = new CourseGame();
         var logic = course.Logic;
 
         Assert.Equal(60f, logic.TimeLimit);
-        Assert.True(logic.GamePlayUI.activeSelf);
-        Assert.False(logic.MenuUI.activeSelf);
+        Assert.False(logic.GamePlayUI.activeSelf);
+        Assert.True(logic.MenuUI.activeSelf);
         Assert.False(logic.GameOverPop.activeSelf);
         Assert.False(logic.LevelCompletePop.activeSelf);
         Assert.False(logic.Timer.transform.parent!.gameObject.activeSelf);

@@ -19,6 +19,7 @@ public sealed class GameScenesTests
         Assert.Equal(7, registry.All.Count);
     }
 
+    // A button may also show or hide panels, and may call a step before its operation (resuming time before a reload): its name is its last call's.
     [Theory]
     [MemberData(nameof(AllScenes))]
     public void Every_button_is_named_after_the_operation_it_calls(string scene)
@@ -29,9 +30,9 @@ public sealed class GameScenesTests
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
-            var binding = Assert.Single(button.onClick);
-            var operation = binding.Description[(binding.Description.IndexOf('.') + 1)..];
-            Assert.True(button.name == operation || button.name.StartsWith(operation + " ("), $"{button.name} calls {binding.Description}");
+            var operation = button.onClick.Last(b => b.MethodName is not null).MethodName!;
+            var calls = string.Join(", ", button.onClick.Select(b => b.Description));
+            Assert.True(button.name == operation || button.name.StartsWith(operation + " ("), $"{button.name} calls {calls}");
             Assert.NotNull(button.gameObject.GetComponent<UIRect>());
             Assert.NotNull(button.transform.root.gameObject.GetComponent<Canvas>());
         }
@@ -65,10 +66,10 @@ public sealed class GameScenesTests
     }
 
     [Theory]
-    [InlineData("ReloadLevel (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
-    [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.Title)]
-    [InlineData("ReloadLevel (Next)", nameof(GameLogic.LevelCompletePop), GameScenes.BoxingCourse)]
-    [InlineData("MainMenu", nameof(GameLogic.GamePlayUI), GameScenes.Title)]
+    [InlineData("RePlay (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
+    [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
+    [InlineData("Next", nameof(GameLogic.LevelCompletePop), GameScenes.BoxingCourse)]
+    [InlineData("MainMenu (Pause)", CourseMenuPause.PausePanelName, GameScenes.BoxingCourse)]
     public void The_course_buttons_lead_where_they_say(string button, string shownPanel, string expected)
     {
         using var course = new CourseGame();
@@ -76,6 +77,8 @@ public sealed class GameScenesTests
         var loads = course.Game.Scenes.LoadCount;
 
         course.Test.Click(button);
+        // The next course loads in the background, a frame later.
+        course.Test.Step();
 
         Assert.Equal(expected, course.Test.ActiveScene.name);
         Assert.Equal(loads + 1, course.Game.Scenes.LoadCount);
@@ -104,8 +107,7 @@ public sealed class GameScenesTests
     {
         using var course = new CourseGame();
 
-        var value = typeof(GameLogic).GetField(field)!.GetValue(course.Logic);
-        var referred = value is Component component ? component.gameObject : (GameObject)value!;
+        var referred = SceneFields.Referred(course.Logic, field);
 
         Assert.Equal(field, referred.name);
         Assert.Same(referred, course.Test.Find(field));
@@ -122,8 +124,8 @@ public sealed class GameScenesTests
         Assert.NotNull(course.Test.Find(nameof(HitSound)).GetComponent<AudioSource>());
         Assert.NotNull(GoogleAdManager.Instance);
         Assert.Equal(CourseScene.CameraName, course.Game.MainCamera!.name);
-        Assert.Equal("ReloadLevel (Next)", logic.NextButton.name);
-        Assert.Equal("ReloadLevel (Replay)", logic.ReplayButton.name);
+        Assert.Equal("Next", logic.NextButton.name);
+        Assert.Equal("RePlay (LevelComplete)", logic.ReplayButton.name);
         Assert.NotNull(logic.ReplayButton.transform.GetChild(0).gameObject.GetComponent<Text>());
         Assert.Same(logic.Timer.transform.parent!.GetChild(0).gameObject, logic.Timer);
         Assert.NotNull(logic.Timer.transform.parent!.GetChild(1).gameObject.GetComponent<TweenFill>());

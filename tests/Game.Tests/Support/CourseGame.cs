@@ -16,6 +16,8 @@ public sealed class CourseGame : IDisposable
     public GameLogic Logic { get; }
     public HitSound Sound { get; }
     public GameInstance Game => Test.Game;
+    /// <summary>The menu of the scene now loaded, found again after every reload.</summary>
+    public PauzeMenu Menu => Game.Find<PauzeMenu>() ?? throw new InvalidOperationException("the course has no menu");
 
     public void Dispose() => Test.Dispose();
 }

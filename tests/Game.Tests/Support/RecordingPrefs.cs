@@ -2,10 +2,10 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game.Tests.Support;
 
-/// <summary>An in-memory store that also counts the writes to each key.</summary>
-public sealed class RecordingPrefs : IPrefs
+/// <summary>A store (in memory unless given one) that also counts the writes to each key.</summary>
+public sealed class RecordingPrefs(IPrefs? store = null) : IPrefs
 {
-    private readonly MemoryPrefs values = new();
+    private readonly IPrefs values = store ?? new MemoryPrefs();
     private readonly Dictionary<string, int> writes = new();
 
     public int Writes(string key) => writes.GetValueOrDefault(key);

@@ -5,13 +5,15 @@ namespace BoxingCourse.Game.Tests.Support;
 /// <summary>
 /// A headless game with the game's scenes and services a test can watch: scripted ads,
 /// in-memory analytics, a logging URL opener, a recording app lifetime and a store that counts
-/// writes. Making one resets the game's statics.
+/// writes (in memory, or a given store such as a file that outlives the game). Making one
+/// resets the game's statics.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1, SceneRegistry? scenes = null)
+    public TestGame(int seed = 1, SceneRegistry? scenes = null, IPrefs? store = null)
     {
         GameStatics.Reset();
+        Prefs = new RecordingPrefs(store);
         Log = new GameLog(echoToConsole: false);
         Runner = new GameRunner(new GameOptions { Seed = seed, Scenes = scenes ?? GameScenes.CreateRegistry(), Prefs = Prefs, Log = Log });
         Analytics = JsonLinesAnalytics.InMemory(Log);
@@ -26,7 +28,7 @@ public sealed class TestGame : IDisposable
     public GameRunner Runner { get; }
     public GameInstance Game => Runner.Game;
     public GameLog Log { get; }
-    public RecordingPrefs Prefs { get; } = new();
+    public RecordingPrefs Prefs { get; }
     public ScriptedAdNetwork Ads { get; } = new();
     public JsonLinesAnalytics Analytics { get; }
     public LoggingUrlOpener Urls { get; }
@@ -63,6 +65,14 @@ public sealed class TestGame : IDisposable
         var button = Find(buttonName).GetComponent<Button>() ?? throw new InvalidOperationException($"{buttonName} is no button");
         Assert.True(button.IsPressable, $"{buttonName} cannot be pressed");
         button.Click();
+        Step();
+    }
+
+    /// <summary>Presses and releases a key between two frames and runs the frame that sees it.</summary>
+    public void Tap(KeyCode key)
+    {
+        Game.Input.SetKey(key, true);
+        Game.Input.SetKey(key, false);
         Step();
     }
 

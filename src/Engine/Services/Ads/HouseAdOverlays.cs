@@ -74,6 +74,8 @@ internal static class HouseAdOverlays
         screen.Ad = ad;
         screen.ClosesItself = options.ClosesItself;
         close.AddListener(ButtonBinding.Method(screen, nameof(HouseAdScreen.Close)));
+        // A full-screen ad keeps the keyboard from the game beneath it too; Esc closes it once it may be closed.
+        screen.gameObject.AddComponent<UIPanel>().cancelButton = close;
     }
 
     private static GameObject FullScreen(GameInstance game, string name, string headline, string body)

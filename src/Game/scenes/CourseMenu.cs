@@ -1,0 +1,92 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The course's menu as the scene's author lays it out: the menu behaviour with the boss's
+/// lines, the main menu's buttons and coin label in the menu layer, its popups, and the pause
+/// button and panel of the level. Every button is named after the operation it calls.
+/// </summary>
+public static class CourseMenu
+{
+    public const string CoinBadgeName = "CoinBadge";
+
+    private const float PlayY = 40f;
+    private const float FirstEntryY = -110f;
+    private const float EntrySpacing = 112f;
+
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 PlaySize = new(400f, 130f);
+    private static readonly Vector2 EntrySize = new(360f, 96f);
+    private static readonly Vector2 BadgeSize = new(230f, 84f);
+    private static readonly Color BadgeBack = new(0f, 0f, 0f, 0.45f);
+
+    private static readonly (string Operation, string Caption)[] Entries =
+    [
+        (nameof(PauzeMenu.Setting), "SETTINGS"),
+        (nameof(PauzeMenu.Store), "STORE"),
+        (nameof(PauzeMenu.RateUs), "RATE US"),
+        (nameof(PauzeMenu.Quit), "QUIT"),
+    ];
+
+    public static IReadOnlyList<string> BossLines { get; } =
+    [
+        "You can't beat me!",
+        "Is that all you've got?",
+        "I'll knock you out in one round!",
+        "You punch like a pillow!",
+        "Come closer, if you dare!",
+    ];
+
+    /// <summary>Builds the menu into the course's canvas, whose menu and gameplay layers the level manager already holds.</summary>
+    public static PauzeMenu Create(Transform canvas, CourseManagers managers)
+    {
+        var logic = managers.Logic;
+        var menu = canvas.gameObject.Game.CreateObject(nameof(PauzeMenu), canvas).AddComponent<PauzeMenu>();
+        menu.BossDialogue = BossLines.ToArray();
+        menu.Level = CourseManagers.AnalyticsLevel;
+        menu.text_Boss = logic.BossDialogue.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+
+        var layer = logic.MenuUI.transform;
+        menu.Coins = CoinLabel(layer);
+        var quit = MainPanel(layer, menu);
+        SceneUi.CancelWith(logic.MenuUI, quit);
+        CourseMenuPopups.Create(layer, menu);
+        managers.GameManager.QuitPop = menu.QuitPop;
+        // The pause panel lies over the level and the store over both.
+        CourseMenuPause.Create(logic.GamePlayUI, canvas, menu);
+        menu.StorePop = CourseMenuPopups.Store(canvas, menu);
+        return menu;
+    }
+
+    public static ButtonBinding Bind(PauzeMenu menu, string operation) => ButtonBinding.Method(menu, operation);
+
+    /// <summary>Play, then the entries below it; returns the quit button, which Esc presses on the bare menu.</summary>
+    private static Button MainPanel(Transform layer, PauzeMenu menu)
+    {
+        var panel = UIFactory.Stretched(layer, nameof(PauzeMenu.MenuPanel));
+        menu.MenuPanel = panel;
+        SceneUi.Button(panel.transform, nameof(PauzeMenu.Play), SceneUi.Centre, new Vector2(0f, PlayY), "PLAY", Bind(menu, nameof(PauzeMenu.Play)), PlaySize);
+        Button? last = null;
+        for (var i = 0; i < Entries.Length; i++)
+        {
+            var (operation, caption) = Entries[i];
+            last = SceneUi.Button(panel.transform, operation, SceneUi.Centre, new Vector2(0f, FirstEntryY - i * EntrySpacing), caption,
+                Bind(menu, operation), EntrySize, SceneUi.SecondaryFace);
+        }
+        return last!;
+    }
+
+    /// <summary>A coin on a dark pill in the top-right corner, outside the button panel so it stays in sight under the popups.</summary>
+    private static Text CoinLabel(Transform layer)
+    {
+        var badge = UIFactory.Element(layer, CoinBadgeName, TopRight, new Vector2(-BadgeSize.X / 2f - 20f, -80f), BadgeSize);
+        UIFactory.Image(badge, BadgeBack, BadgeSize.Y / 2f).raycastTarget = false;
+        var coin = UIFactory.Element(badge.transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(56f, 56f));
+        UIFactory.Image(coin, SceneUi.Gold, 28f).raycastTarget = false;
+        var label = UIFactory.Label(badge.transform, nameof(PauzeMenu.Coins), SceneUi.Centre, new Vector2(30f, 0f), new Vector2(150f, BadgeSize.Y), "", SceneUi.BodySize);
+        label.bold = true;
+        return label;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>The menu's popups in the shared popup look: settings, rate-us, quit and the store.</summary>
+public static class CourseMenuPopups
+{
+    private const float FirstToggleY = -230f;
+    private const float ToggleSpacing = 140f;
+    private const float FirstLineY = -210f;
+    private const float LineSpacing = 64f;
+    private const float BackY = 120f;
+
+    private static readonly Vector2 LineSize = new(540f, 60f);
+
+    /// <summary>The settings, rate-us and quit popups, inside the menu layer that they replace the buttons of.</summary>
+    public static void Create(Transform menuLayer, PauzeMenu menu)
+    {
+        menu.SettingPop = Settings(menuLayer, menu);
+        menu.RateUsPop = Question(menuLayer, menu, nameof(PauzeMenu.RateUsPop), "RATE US", ["Enjoying the course?", "Give it five stars!"],
+            (nameof(PauzeMenu.RateUsYes), "RATE"), (nameof(PauzeMenu.RateUsNo), "LATER"));
+        menu.QuitPop = Question(menuLayer, menu, nameof(PauzeMenu.QuitPop), "QUIT THE GAME?", ["Your progress is saved."],
+            (nameof(PauzeMenu.QuitYes), "YES"), (nameof(PauzeMenu.QuitNo), "NO"));
+    }
+
+    /// <summary>The store popup; the glove store will fill its window.</summary>
+    public static GameObject Store(Transform canvas, PauzeMenu menu)
+    {
+        var (popup, window) = SceneUi.Popup(canvas, nameof(PauzeMenu.StorePop), "STORE");
+        Lines(window, ["New gloves are on their way!"]);
+        SceneUi.CancelWith(popup, Back(window, menu, nameof(PauzeMenu.StoreBack)));
+        return popup;
+    }
+
+    private static GameObject Settings(Transform menuLayer, PauzeMenu menu)
+    {
+        var (popup, window) = SceneUi.Popup(menuLayer, nameof(PauzeMenu.SettingPop), "SETTINGS");
+        (menu.SoundOn, menu.SoundOff) = CourseMenuToggle.Create(window, menu, nameof(PauzeMenu.Sound), "SOUND", FirstToggleY,
+            nameof(PauzeMenu.SoundOn), nameof(PauzeMenu.SoundOff));
+        (menu.VibrateOn, menu.VibrateOff) = CourseMenuToggle.Create(window, menu, nameof(PauzeMenu.Vibrate), "VIBRATION", FirstToggleY - ToggleSpacing,
+            nameof(PauzeMenu.VibrateOn), nameof(PauzeMenu.VibrateOff));
+        SceneUi.CancelWith(popup, Back(window, menu, nameof(PauzeMenu.SettingBack)));
+        return popup;
+    }
+
+    /// <summary>A popup that asks a question in a few lines and answers it with two buttons; Esc gives the second answer, and the keyboard starts on it.</summary>
+    private static GameObject Question(Transform parent, PauzeMenu menu, string name, string heading, string[] lines,
+        (string Operation, string Caption) yes, (string Operation, string Caption) no)
+    {
+        var (popup, window) = SceneUi.Popup(parent, name, heading);
+        Lines(window, lines);
+        var (_, back) = SceneUi.Choice(window, yes.Operation, yes.Caption, CourseMenu.Bind(menu, yes.Operation),
+            no.Operation, no.Caption, CourseMenu.Bind(menu, no.Operation));
+        SceneUi.CancelWith(popup, back).firstFocused = back;
+        return popup;
+    }
+
+    private static void Lines(Transform window, string[] lines)
+    {
+        for (var i = 0; i < lines.Length; i++)
+            UIFactory.Label(window, "Line" + NumberText.Of(i + 1), SceneUi.Top, new Vector2(0f, FirstLineY - i * LineSpacing), LineSize, lines[i], SceneUi.BodySize);
+    }
+
+    private static Button Back(Transform window, PauzeMenu menu, string operation) =>
+        SceneUi.Button(window, operation, SceneUi.Bottom, new Vector2(0f, BackY), "BACK", CourseMenu.Bind(menu, operation), face: SceneUi.SecondaryFace);
+}
