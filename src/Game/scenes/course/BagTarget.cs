@@ -22,8 +22,8 @@ public static class BagTarget
     public const float FootDamping = 40f;
     public const float RockStiffness = 15f;
     public const float RockDamping = 2f;
-    private const float FaceSize = 0.32f;
-    private const float FaceHeight = 1.55f;
+    private const float FaceSize = 0.3f;
+    private const float FaceHeight = 1.72f;
 
     public static GameObject Build(Transform wayPoint, CourseArt art, int variety)
     {

@@ -25,7 +25,7 @@ public static class Boxer
     public const float GloveStiffness = 20f;
     public const float GloveDamping = 5f;
     /// <summary>A glove's rest place seen from the eyes: low, a little to its side, an arm's bend ahead.</summary>
-    public static readonly Vector3 LeftGloveRest = new(-0.1f, -0.17f, 0.45f);
+    public static readonly Vector3 LeftGloveRest = new(-0.12f, -0.19f, 0.45f);
 
     public static PlayerMovement Create(GameInstance game, CourseArt art)
     {
@@ -111,7 +111,7 @@ public static class Boxer
     {
         Props.Mesh(glove, "Mitt", PrimitiveMesh.Sphere, art.Glove, new Vector3(0f, 0f, 0.01f), new Vector3(0.13f, 0.12f, 0.16f));
         Props.Mesh(glove, "Thumb", PrimitiveMesh.Sphere, art.Glove, new Vector3(inward * 0.055f, 0.02f, -0.005f), new Vector3(0.05f, 0.065f, 0.09f));
-        Props.Mesh(glove, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.085f), new Vector3(0.1f, 0.07f, 0.1f),
+        Props.Mesh(glove, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.07f), new Vector3(0.085f, 0.03f, 0.085f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
     }
 
