@@ -7,9 +7,9 @@ namespace BoxingCourse.Desktop.Tests.Hosting;
 public sealed class DesktopScenesTests
 {
     [Fact]
-    public void The_start_scene_is_build_index_0_when_there_is_one_else_the_showcase()
+    public void The_start_scene_is_the_course_else_build_index_0_else_the_showcase()
     {
-        Assert.Equal(0, DesktopScenes.StartScene(DesktopScenes.CreateRegistry(), null).BuildIndex);
+        Assert.Equal(DesktopScenes.DefaultBuildIndex, DesktopScenes.StartScene(DesktopScenes.CreateRegistry(), null).BuildIndex);
 
         var registry = new SceneRegistry().Add(ShowcaseScene.Name, ShowcaseScene.Build);
         Assert.Equal(ShowcaseScene.Name, DesktopScenes.StartScene(registry, null).Name);

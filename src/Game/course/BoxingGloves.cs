@@ -1,0 +1,87 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// One of the player's gloves: holding its quarter of the screen (or its key) winds it back and
+/// charges it, letting go throws it forward, harder the longer it was held.
+/// </summary>
+public sealed class BoxingGloves : Behaviour
+{
+    public const int LeftButton = 0;
+    public const int RightButton = 1;
+    public const float MinChargeTime = 1f;
+    /// <summary>The charging sparkle shows only for a real hold, not for a tap.</summary>
+    public const float ChargeShowsAfter = 0.2f;
+    public const float WindUpFactor = -20f;
+    public const float StopChargingDelay = 0.2f;
+
+    public Rigidbody gloveRb = null!;
+    public ParticleSystem? chargingParticle;
+    public float force = 10f;
+    public float maxChargeTime = 5f;
+    public int mouseButton;
+    public bool touchMode;
+    public float chargeTime;
+    public float width;
+    public float height;
+
+    private KeyCode Key => mouseButton == LeftButton ? KeyCode.A : KeyCode.D;
+
+    protected override void Start()
+    {
+        width = Game.Screen.Width * 0.5f;
+        height = Game.Screen.Height * 0.5f;
+    }
+
+    protected override void Update()
+    {
+        if (!GateOpen()) return;
+        if (Held()) Charge();
+        if (Released()) Throw();
+    }
+
+    public void StopCharging() => chargingParticle?.Stop();
+
+    private bool GateOpen() =>
+        GameManager.Instance?._gameMode == GameManager.GameMode.GamePlay && GameManager.CanPunch && Game.UI.selectedElement is null;
+
+    private bool Held()
+    {
+        if (Input.GetKey(Key)) return true;
+        if (!touchMode) return Input.GetMouseButton(mouseButton);
+        return Input.GetMouseButton(LeftButton) && InQuadrant();
+    }
+
+    private bool Released()
+    {
+        if (Input.GetKeyUp(Key)) return true;
+        if (!touchMode) return Input.GetMouseButtonUp(mouseButton);
+        return Input.GetMouseButtonUp(LeftButton) && InQuadrant();
+    }
+
+    /// <summary>The lower quarter on this glove's side; the midline belongs to neither glove.</summary>
+    private bool InQuadrant()
+    {
+        var pointer = Input.mousePosition;
+        if (!(pointer.Y < height)) return false;
+        return mouseButton == LeftButton ? pointer.X < width : mouseButton == RightButton && pointer.X > width;
+    }
+
+    private void Charge()
+    {
+        chargeTime += Time.deltaTime;
+        if (chargingParticle is not null && chargeTime > ChargeShowsAfter && !chargingParticle.isPlaying) chargingParticle.Play();
+        if (chargeTime > maxChargeTime) chargeTime = maxChargeTime;
+        gloveRb.AddForce(transform.forward * (force * chargeTime * WindUpFactor * Time.deltaTime), ForceMode.Acceleration);
+    }
+
+    private void Throw()
+    {
+        if (chargeTime < MinChargeTime) chargeTime = MinChargeTime;
+        else if (chargeTime > maxChargeTime) chargeTime = maxChargeTime;
+        gloveRb.AddForce(transform.forward * (force * chargeTime), ForceMode.VelocityChange);
+        chargeTime = 0f;
+        Invoke(nameof(StopCharging), StopChargingDelay);
+    }
+}

@@ -1,0 +1,31 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>The root of a punching bag: its hit points, drawn afresh whenever it is switched on, and its aura.</summary>
+public sealed class PunchingBagNull : Behaviour
+{
+    public const int MinHitPoints = 1;
+    public const int MaxHitPoints = 6;
+    /// <summary>Only bags stronger than this glow; none drawn from 1 to 6 does.</summary>
+    public const float AuraAbove = 7f;
+    /// <summary>The scenes whose bags drop into place as they are switched on: the course and the dart game.</summary>
+    private const int CourseBuildIndex = 1;
+    private const int DartGameBuildIndex = 3;
+
+    public PunchingBag? bag;
+    public float BagHealth;
+    public float InitialHP;
+    public GameObject? Aura;
+
+    protected override void OnEnable()
+    {
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene is CourseBuildIndex or DartGameBuildIndex) GetComponent<TweenPosition>()?.Restart();
+        BagHealth = Random.Range(MinHitPoints, MaxHitPoints + 1);
+        InitialHP = BagHealth;
+        Aura?.SetActive(BagHealth > AuraAbove);
+    }
+
+    public void SetFace() => bag?.SetFace();
+}
