@@ -49,6 +49,14 @@ public sealed class PadBench : IDisposable
 
     public void Dispose() => Test.Dispose();
 
+    /// <summary>Counts what a glove bumps into.</summary>
+    public sealed class Touches : Behaviour
+    {
+        public int Count;
+
+        protected override void OnCollisionEnter(Collision collision) => Count++;
+    }
+
     private static void Build(GameInstance game)
     {
         var managers = CourseManagers.Create(game);
