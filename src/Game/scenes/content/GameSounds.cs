@@ -20,6 +20,7 @@ public sealed class GameSounds
         Poof = Clip("Poof", SoundSynth.Poof());
         Death = Clip("Death", SoundSynth.Defeat());
         LevelComplete = Clip("LevelComplete", SoundSynth.Fanfare());
+        Shatter = Clip("Shatter", SoundSynth.Shatter());
     }
 
     public AudioClip[] Hits { get; }
@@ -27,6 +28,8 @@ public sealed class GameSounds
     public AudioClip Poof { get; }
     public AudioClip Death { get; }
     public AudioClip LevelComplete { get; }
+    /// <summary>A breakable target going to pieces; breakables play it themselves, so the sound service does not carry it.</summary>
+    public AudioClip Shatter { get; }
 
     public static GameSounds For(GameInstance game)
     {

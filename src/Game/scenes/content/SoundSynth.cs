@@ -69,6 +69,33 @@ public static class SoundSynth
         return Normalise(samples);
     }
 
+    /// <summary>Something breaking apart: a sharp crack, then pieces clattering down, each a short bright ring.</summary>
+    public static float[] Shatter()
+    {
+        const float seconds = 0.8f;
+        const int pieces = 14;
+        var random = new Random(4000);
+        var samples = new float[Length(seconds)];
+        var noise = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            noise += 0.6f * ((float)random.NextDouble() * 2f - 1f - noise);
+            var crack = noise * MathF.Exp(-t / 0.035f);
+            var thump = 0.6f * MathF.Sin(TwoPi * 85f * t) * MathF.Exp(-t / 0.06f);
+            samples[i] = (crack + thump) * MathF.Min(1f, t / 0.002f);
+        }
+        for (var p = 0; p < pieces; p++)
+        {
+            // The pieces land ever more sparsely, and ever more quietly.
+            var at = 0.04f + 0.6f * MathF.Pow((float)random.NextDouble(), 1.6f);
+            var pitch = 1400f + 3200f * (float)random.NextDouble();
+            var decay = 0.015f + 0.04f * (float)random.NextDouble();
+            AddRing(samples, Length(at), decay, pitch, 0.5f * (1f - at / seconds));
+        }
+        return Normalise(samples);
+    }
+
     /// <summary>The defeat: four falling notes, the last one long and wobbling.</summary>
     public static float[] Defeat()
     {
@@ -107,6 +134,18 @@ public static class SoundSynth
         var chordStart = Length(arpeggio.Length * noteSeconds);
         foreach (var pitch in chord) AddTone(samples, chordStart, chordSeconds, pitch, 0.5f);
         return Normalise(samples);
+    }
+
+    /// <summary>A struck ring: two inharmonic partials that die away together.</summary>
+    private static void AddRing(float[] into, int start, float decay, float pitch, float level)
+    {
+        var count = Length(decay * 6f);
+        for (var i = 0; i < count && start + i < into.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var ring = MathF.Sin(TwoPi * pitch * t) + 0.5f * MathF.Sin(TwoPi * pitch * 2.76f * t);
+            into[start + i] += level * ring * MathF.Exp(-t / decay);
+        }
     }
 
     private static void AddTone(float[] into, int start, float seconds, float pitch, float level)
