@@ -78,16 +78,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>Primitives have one part, so each further material is drawn over the mesh in turn, as a layer on top of the first.</summary>
     private void DrawMesh(MeshRenderer renderer)
     {
-        EngineMaterial? surface = renderer.sharedMaterials[0];
-        if (surface is null) return;
-        var color = RaylibMath.ToColor(surface.color);
-        if (color.A == 0) return;
-        material.Maps[0].Color = color;
-        material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
-        var model = renderer.transform.LocalToWorld;
-        Raylib.DrawMesh(meshes[renderer.mesh], material, RaylibMath.ToRaylib(model));
+        var model = RaylibMath.ToRaylib(renderer.transform.LocalToWorld);
+        var surfaces = renderer.sharedMaterials;
+        for (var i = 0; i < surfaces.Length; i++)
+        {
+            EngineMaterial? surface = surfaces[i];
+            if (surface is null) continue;
+            var color = RaylibMath.ToColor(surface.color);
+            if (color.A == 0) continue;
+            material.Maps[0].Color = color;
+            material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
+            Raylib.DrawMesh(meshes[renderer.mesh], material, model);
+        }
     }
 
     private static void DrawSky(GameInstance game, EngineCamera? camera)
