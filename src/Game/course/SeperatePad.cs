@@ -1,4 +1,3 @@
-using System.Numerics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
@@ -10,11 +9,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class SeperatePad : Behaviour
 {
-    public const float LabelHeight = 2.2f;
-    public const float EffectHeight = 1f;
-    public const int ScorePerStation = 2;
-    public const int CoinsPerStation = 2;
-
     public string boxingGloveTag = "BoxingGlove";
     public MeshRenderer bagFace = null!;
     public bool isActive;
@@ -24,10 +18,7 @@ public sealed class SeperatePad : Behaviour
     public GameObject? HitCountText;
     public PlayerMovement? playerMovement;
 
-    private Text? label;
-    private UIRect? container;
-    private Camera? mainCamera;
-    private float shownHealth = float.NaN;
+    private readonly HitPointLabel label = new();
 
     protected override void Start() => playerMovement = Find<PlayerMovement>();
 
@@ -39,19 +30,8 @@ public sealed class SeperatePad : Behaviour
             HitCountText = logic.HealthText;
             return;
         }
-        if (Station != logic.CurrentBag) return;
-        var box = Container();
-        box.gameObject.SetActive(GameManager.CanPunch);
-        var camera = MainCamera();
-        if (camera is not null)
-        {
-            var onScreen = camera.WorldToScreenPoint(Station.transform.position + Vector3.UnitY * LabelHeight);
-            box.screenPosition = new Vector2(onScreen.X, onScreen.Y);
-        }
-        if (matt.health == shownHealth) return;
-        shownHealth = matt.health;
-        label ??= HitCountText.GetComponent<Text>()!;
-        label.text = NumberText.Of(shownHealth);
+        // Over the station itself: the waypoint that holds the hit points is where the boxer stands.
+        if (Station == logic.CurrentBag) label.Show(HitCountText, Station.transform.position, matt.health);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -81,30 +61,15 @@ public sealed class SeperatePad : Behaviour
         var wayPoint = matt.gameObject;
         if (wayPoint.GetComponent<ObjectType>()!.bagType != ObjectType.BagType.Normal)
         {
-            logic.LevelCompletePop.SetActive(true);
-            logic.Timer.SetActive(false);
-            GameManager.CanPunch = false;
-            Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+            TargetFinish.EndLevel(logic, Prefs);
         }
         else
         {
             playerMovement!.MovewithDelay();
-            var at = transform.position + Vector3.UnitY * EffectHeight;
-            Instantiate(logic.PoofEffect!, at, logic.PoofEffect!.LocalRotation);
-            Instantiate(logic.CoinEffect!, at, logic.CoinEffect!.LocalRotation);
-            logic.Score += ScorePerStation;
-            Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins) + CoinsPerStation);
+            // Unlike a bag's, the poof keeps its template's turn: a pad's own is whatever its hand has.
+            TargetFinish.Pay(logic, Prefs, transform.position, logic.PoofEffect!.LocalRotation);
             wayPoint.SetActive(false);
         }
-        Container().gameObject.SetActive(false);
-    }
-
-    private UIRect Container() => container ??= (HitCountText ?? GameLogic.Instance!.HealthText).transform.parent!.gameObject.GetComponent<UIRect>()!;
-
-    /// <summary>The camera labels are placed for; looked up again only when it goes.</summary>
-    private Camera? MainCamera()
-    {
-        if (mainCamera is not { isActiveAndEnabled: true }) mainCamera = Game.MainCamera;
-        return mainCamera;
+        label.Hide(HitCountText ?? logic.HealthText);
     }
 }

@@ -110,7 +110,7 @@ public sealed class PadStationTests
         var coins = bench.Test.Find("Coins").transform;
         Assert.True(SameTurn(PoofTurn, poof.rotation), "the poof is turned as its template, not as the pad");
         Assert.True(SameTurn(CoinTurn, coins.rotation));
-        Assert.True(Vector3.Distance(padAt + Vector3.UnitY * SeperatePad.EffectHeight, poof.position) < 0.01f);
+        Assert.True(Vector3.Distance(padAt + Vector3.UnitY * TargetFinish.EffectHeight, poof.position) < 0.01f);
         Assert.Equal(poof.position, coins.position);
         Assert.Equal(2, bench.Logic.Score);
         Assert.Equal(2, bench.Test.Prefs.GetInt(StoredKeys.Coins));
@@ -238,7 +238,7 @@ public sealed class PadStationTests
 
         Assert.True(bench.LabelBox.activeSelf);
         Assert.Equal("3", bench.Logic.HealthText.GetComponent<Text>()!.text);
-        var expected = bench.Game.MainCamera!.WorldToScreenPoint(rig.Station.transform.position + Vector3.UnitY * SeperatePad.LabelHeight);
+        var expected = bench.Game.MainCamera!.WorldToScreenPoint(rig.Station.transform.position + Vector3.UnitY * HitPointLabel.Height);
         var placed = bench.LabelBox.GetComponent<UIRect>()!.screenPosition;
         Assert.Equal(new Vector2(expected.X, expected.Y), placed);
 
