@@ -308,6 +308,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             var rb = bodies[i];
             var t = rb.Cached;
+            rb.Carried = Vector3.Zero;
             if (t.Version != rb.SyncedVersion)
             {
                 rb.SyncedVersion = t.Version;
@@ -360,6 +361,7 @@ public sealed class PhysicsWorld : IDisposable
             body.AngularVelocity = default;
             rb.KinematicMoving = false;
         }
+        rb.Carried = position - body.Position.ToNumerics();
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
     }
