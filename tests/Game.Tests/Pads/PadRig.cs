@@ -5,7 +5,7 @@ namespace BoxingCourse.Game.Tests.Pads;
 
 /// <summary>
 /// A pad station built by hand on the bench: a waypoint with its marker and hit points, the
-/// station as its first child, and two hands on kinematic bodies, each with a pad and a face.
+/// station as its first child, and two hands, each with a pad on a kinematic body and a face.
 /// The raised pads stand side by side in front of the glove that punches them.
 /// </summary>
 public sealed class PadRig
@@ -90,8 +90,8 @@ public sealed class PadRig
     {
         var game = Bench.Game;
         var hand = game.CreateObject(name, Station.transform);
-        hand.AddComponent<Rigidbody>().isKinematic = true;
         var padObject = game.CreateObject(name + " pad", hand.transform);
+        padObject.AddComponent<Rigidbody>().isKinematic = true;
         padObject.AddComponent<BoxCollider>().size = PadSize;
         var face = game.CreateObject(name + " face", padObject.transform);
         var renderer = face.AddComponent<MeshRenderer>();
