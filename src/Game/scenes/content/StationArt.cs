@@ -19,7 +19,7 @@ public sealed class StationArt
     {
         Post = new Material("Pad Post", new Color(0.2f, 0.2f, 0.24f));
         Shoulders = new Material("Pad Shoulders", new Color(0.85f, 0.15f, 0.12f));
-        Cushion = new Material("Pad Cushion", new Color(0.9f, 0.9f, 0.86f));
+        Cushion = new Material("Pad Cushion", new Color(0.15f, 0.3f, 0.75f));
         var features = new Color(0.12f, 0.1f, 0.1f);
         PadFaces =
         [

@@ -17,21 +17,24 @@ public static class PadStationTarget
     public const float MinTimeBetweenHands = 0.8f;
     public const float MaxTimeBetweenHands = 1.6f;
     public const float HandsUpTime = 1.2f;
-    private const float PostHeight = 1.85f;
+    /// <summary>The post and its shoulders stay below the gloves' path; only the raised pads reach up into it.</summary>
+    private const float PostHeight = 1.35f;
     private const float PostDiameter = 0.12f;
-    private static readonly Vector3 ShoulderSize = new(0.9f, 0.14f, 0.16f);
-    private static readonly Vector3 PadSize = new(0.24f, 0.24f, 0.09f);
-    private const float FaceSize = 0.2f;
+    private const float PostDepth = 0.15f;
+    private static readonly Vector3 ShoulderSize = new(0.8f, 0.12f, 0.14f);
+    private static readonly Vector3 PadSize = new(0.22f, 0.22f, 0.09f);
+    private const float FaceSize = 0.18f;
+    private static readonly Vector3 ForearmSize = new(0.07f, 0.3f, 0.07f);
 
     /// <summary>
     /// Where the left pad comes up, from the boxer's eyes: in line with his left glove, close
     /// enough that a tap reaches it.
     /// </summary>
     private static readonly Vector3 RaisedFromEyes = new(-0.13f, Boxer.LeftGloveRest.Y, 1f);
-    /// <summary>Where the left hand hangs, in the station's space: low at the post's side, below every glove's path.</summary>
-    private static readonly Vector3 RestLeft = new(-0.42f, 1.05f, 0.05f);
-    /// <summary>A resting pad faces the ground ahead; a raised one faces the boxer.</summary>
-    private static readonly Quaternion RestTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 3f);
+    /// <summary>Where the left hand hangs, in the station's space: at the end of the shoulders, below every glove's path.</summary>
+    private static readonly Vector3 RestLeft = new(-0.4f, 1.08f, 0f);
+    /// <summary>A resting pad looks down at the street ahead; a raised one faces the boxer.</summary>
+    private static readonly Quaternion RestTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 5f);
 
     public static GameObject Build(Transform wayPoint, int variety)
     {
@@ -43,9 +46,9 @@ public static class PadStationTarget
         drop.to = CourseLayout.TargetFoot;
         drop.duration = PlayerMovement.DropSeconds;
 
-        Props.Mesh(root.transform, "Post", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, PostHeight * 0.5f, 0.12f), new Vector3(PostDiameter, PostHeight, PostDiameter));
-        Props.Mesh(root.transform, "Foot", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, 0.03f, 0.12f), new Vector3(0.6f, 0.06f, 0.6f));
-        Props.Mesh(root.transform, "Shoulders", PrimitiveMesh.Box, art.Shoulders, new Vector3(0f, PostHeight - 0.1f, 0.12f), ShoulderSize);
+        Props.Mesh(root.transform, "Post", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, PostHeight * 0.5f, PostDepth), new Vector3(PostDiameter, PostHeight, PostDiameter));
+        Props.Mesh(root.transform, "Foot", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, 0.03f, PostDepth), new Vector3(0.6f, 0.06f, 0.6f));
+        Props.Mesh(root.transform, "Shoulders", PrimitiveMesh.Box, art.Shoulders, new Vector3(0f, PostHeight - ShoulderSize.Y * 0.5f, PostDepth), ShoulderSize);
 
         var controller = root.AddComponent<MattController>();
         controller.animationSpeed = AnimationSpeed;
@@ -82,6 +85,8 @@ public static class PadStationTarget
         padObject.AddComponent<Rigidbody>().isKinematic = true;
         padObject.AddComponent<BoxCollider>().size = PadSize;
         Props.Mesh(padObject.transform, "Cushion", PrimitiveMesh.Box, art.Cushion, Vector3.Zero, PadSize);
+        Props.Mesh(hand.transform, "Forearm", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, 0f, (PadSize.Z + ForearmSize.Y) * 0.5f), ForearmSize,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
 
         var faces = new Material[art.PadFaces.Length];
         for (var i = 0; i < faces.Length; i++) faces[i] = art.PadFaces[(i + variety) % faces.Length];
