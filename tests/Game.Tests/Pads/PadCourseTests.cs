@@ -20,6 +20,19 @@ public sealed class PadCourseTests
     private static bool Finished(CoursePlay play, int wayPoint) => !play.WayPoint(wayPoint).gameObject.activeSelf;
 
     [Fact]
+    public void The_first_ten_courses_hold_pad_stations_crates_and_gates_and_one_ends_in_a_pad_station()
+    {
+        var courses = CourseTemplates.Levels.Take(10).ToList();
+
+        Assert.True(courses.Count(c => c.Stops.Any(s => s.Stand == Stand.Pads)) >= 4);
+        Assert.True(courses.Count(c => c.Stops.Any(s => s.Stand == Stand.Breakable)) >= 3);
+        Assert.True(courses.Count(c => c.Stops.Skip(1).Any(s => s.Gate > 0f)) >= 2);
+        Assert.Contains(courses, c => c.Stops[^1].Stand == Stand.Pads);
+        // A crate standing from the start would keep the hit-point label hidden all the way.
+        Assert.All(CourseTemplates.Levels, c => Assert.NotEqual(Stand.Breakable, c.Stops[^1].Stand));
+    }
+
+    [Fact]
     public void The_tapping_player_clears_a_course_of_pad_stations_and_its_final_station_ends_the_level()
     {
         var plan = CourseTemplates.Levels[PadCourse];
