@@ -53,14 +53,7 @@ public sealed class StationArt
     public Material Plinth { get; }
     public Texture Dust { get; }
 
-    public static StationArt For(GameInstance game)
-    {
-        var art = game.Services.TryGet<StationArt>();
-        if (art is not null) return art;
-        art = new StationArt();
-        game.Services.Register(art);
-        return art;
-    }
+    public static StationArt For(GameInstance game) => game.Services.GetOrAdd(() => new StationArt());
 
     private static Material Face(string name, Color skin, Color features, bool angry) =>
         new(name, Color.white, GeneratedTextures.Face(name, FaceSize, skin, features, angry));

@@ -29,12 +29,8 @@ public static class BreakableTarget
     {
         var game = wayPoint.gameObject.Game;
         var art = StationArt.For(game);
-        var root = Props.Empty(wayPoint, RootName, CourseLayout.TargetFoot);
+        var root = Props.DropIn(wayPoint, RootName, CourseLayout.TargetFoot);
         root.tag = HitObjectTag;
-        var drop = root.AddComponent<TweenPosition>();
-        drop.from = PlayerMovement.DropStart;
-        drop.to = CourseLayout.TargetFoot;
-        drop.duration = PlayerMovement.DropSeconds;
         Plinth(root.transform, art);
         Props.Mesh(root.transform, "Box", PrimitiveMesh.Box, art.Wood, CrateCentre, Vector3.One * CrateSize);
         var trigger = root.AddComponent<BoxCollider>();

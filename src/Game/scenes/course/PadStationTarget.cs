@@ -40,11 +40,7 @@ public static class PadStationTarget
     {
         var art = StationArt.For(wayPoint.gameObject.Game);
         var matt = wayPoint.gameObject.AddComponent<Matt>();
-        var root = Props.Empty(wayPoint, RootName, CourseLayout.TargetFoot);
-        var drop = root.AddComponent<TweenPosition>();
-        drop.from = PlayerMovement.DropStart;
-        drop.to = CourseLayout.TargetFoot;
-        drop.duration = PlayerMovement.DropSeconds;
+        var root = Props.DropIn(wayPoint, RootName, CourseLayout.TargetFoot);
 
         Props.Mesh(root.transform, "Post", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, PostHeight * 0.5f, PostDepth), new Vector3(PostDiameter, PostHeight, PostDiameter));
         Props.Mesh(root.transform, "Foot", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, 0.03f, PostDepth), new Vector3(0.6f, 0.06f, 0.6f));
