@@ -12,7 +12,8 @@ public sealed class CoursePlay : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    public CoursePlay(int storedLevel = 0, int seed = 1, params CoursePlan[] courses)
+    /// <param name="setUp">Changes to the scene as built, before its first frame.</param>
+    public CoursePlay(int storedLevel = 0, int seed = 1, Action<GameInstance>? setUp = null, params CoursePlan[] courses)
     {
         Test = new TestGame(seed);
         Test.Prefs.SetInt(StoredKeys.Level, storedLevel);
@@ -23,6 +24,7 @@ public sealed class CoursePlay : IDisposable
             for (var i = 0; i < courses.Length; i++) templates[i] = CourseBuilder.Template(courses[i], i, CourseArt.For(Game));
             LevelTasks.Instance!.Levels = templates;
         }
+        setUp?.Invoke(Game);
         Test.Step();
         Logic = GameLogic.Instance!;
         Boxer = Game.Find<PlayerMovement>()!;
@@ -33,6 +35,7 @@ public sealed class CoursePlay : IDisposable
     public GameLogic Logic { get; }
     public PlayerMovement Boxer { get; }
     public TweenPosition Walk => Boxer.GetComponent<TweenPosition>()!;
+    public CameraMovement CourseCamera => Game.FindAll<CameraMovement>(includeInactive: true)[0];
 
     /// <summary>A straight course of bags, the last of them the final one.</summary>
     public static CoursePlan Straight(int bags)
