@@ -62,15 +62,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(RaylibMath.CullFront);
         shader.Apply(game.RenderSettings, eye);
 
-        var objects = game.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-            var renderer = obj.GetComponent<MeshRenderer>();
-            if (renderer is null || !renderer.enabled || renderer.sharedMaterials.Length == 0) continue;
-            DrawMesh(renderer);
-        }
+        // See-through layers go last, so what stands behind them is already drawn and shows through.
+        DrawMeshes(game, seeThrough: false);
+        DrawMeshes(game, seeThrough: true);
 
         Rlgl.SetCullFace(RaylibMath.CullBack);
         var rotation = camera.transform.rotation;
@@ -78,15 +72,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Primitives have one part, so each further material is drawn over the mesh in turn, as a layer on top of the first.</summary>
-    private void DrawMesh(MeshRenderer renderer)
+    private void DrawMeshes(GameInstance game, bool seeThrough)
+    {
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var renderer = obj.GetComponent<MeshRenderer>();
+            if (renderer is null || !renderer.enabled || renderer.sharedMaterials.Length == 0) continue;
+            DrawMesh(renderer, seeThrough);
+        }
+    }
+
+    /// <summary>
+    /// The renderer's solid or its see-through layers. Primitives have one part, so each further
+    /// material is drawn over the mesh in turn, as a layer on top of the first.
+    /// </summary>
+    private void DrawMesh(MeshRenderer renderer, bool seeThrough)
     {
         var model = RaylibMath.ToRaylib(renderer.transform.LocalToWorld);
         var surfaces = renderer.sharedMaterials;
         for (var i = 0; i < surfaces.Length; i++)
         {
             EngineMaterial? surface = surfaces[i];
-            if (surface is null) continue;
+            if (surface is null || SeeThrough(surface) != seeThrough) continue;
             var color = RaylibMath.ToColor(surface.color);
             if (color.A == 0) continue;
             material.Maps[0].Color = color;
@@ -94,6 +104,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Raylib.DrawMesh(meshes[renderer.mesh], material, model);
         }
     }
+
+    private static bool SeeThrough(EngineMaterial surface) => surface.color.a < 1f || surface.mainTexture is { hasAlpha: true };
 
     private static void DrawSky(GameInstance game, EngineCamera? camera)
     {
