@@ -14,8 +14,12 @@ public static class MultiplierGate
     public const string HitObjectTag = "HitObject";
     public const float SensorRadius = 0.25f;
     private static readonly Vector3 FrameSize = new(3.2f, 2.6f, 1f);
-    /// <summary>Deep enough that a walk of 1.5 s cannot step over it between two physics steps.</summary>
-    private const float TriggerDepth = 0.6f;
+    /// <summary>
+    /// The trigger reaches well ahead of the frame, so the gate lights while the boxer still sees
+    /// it, and is far deeper than a walk's step between two physics steps.
+    /// </summary>
+    private const float TriggerDepth = 2f;
+    private const float TriggerReachPast = 0.2f;
     private const float PostDiameter = 0.12f;
 
     /// <summary>A gate standing on the ground at the given place in the course, facing the way the boxer walks.</summary>
@@ -29,6 +33,7 @@ public static class MultiplierGate
         pane.GetComponent<MeshRenderer>()!.materials = [art.GateBorder, art.GateWaiting];
         var trigger = pane.AddComponent<BoxCollider>();
         trigger.size = new Vector3(1f, 1f, TriggerDepth);
+        trigger.center = new Vector3(0f, 0f, TriggerReachPast - TriggerDepth * 0.5f);
         trigger.isTrigger = true;
         foreach (var side in new[] { -1f, 1f })
             Props.Mesh(gate.transform, "Post", PrimitiveMesh.Cylinder, art.Post, new Vector3(side * FrameSize.X * 0.5f, middle.Y, 0f), new Vector3(PostDiameter, FrameSize.Y, PostDiameter));
