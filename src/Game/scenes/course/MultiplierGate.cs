@@ -47,7 +47,8 @@ public static class MultiplierGate
 
     /// <summary>
     /// Gives the boxer the sensor the gates see: low on his body, on his layer, which his gloves
-    /// pass through. It is a kinematic body of its own, carried along by the boxer.
+    /// pass through. It is a kinematic body of its own, carried along by the boxer: as a bare
+    /// collider below his body it would be rebuilt at every step of his walk and enter a gate anew each time.
     /// </summary>
     public static void Sensor(Transform boxer)
     {

@@ -71,7 +71,9 @@ public static class PadStationTarget
 
     /// <summary>
     /// A hand with its pad, which takes the punches and shows the face. The pad is a kinematic body
-    /// of its own, with its collider on it, so the gloves meet it where the hand has carried it.
+    /// of its own with its collider on it: a collider below another object's body is rebuilt
+    /// whenever that body is moved, and forgets what it was touching, so a glove resting on it
+    /// would count again and again.
     /// </summary>
     private static GameObject Hand(Transform station, string name, Matt matt, StationArt art, int variety)
     {
