@@ -19,7 +19,7 @@ public static class Boxer
     public const float FieldOfView = 70f;
     public const float BodyRadius = 0.3f;
     public const float BodyHeight = 2f;
-    public const float GloveMass = 4f;
+    public const float GloveMass = 6f;
     public const float GloveRadius = 0.08f;
     /// <summary>Per unit of mass: soft enough that a tap carries a glove well past the bag's front, damped enough that it comes straight back.</summary>
     public const float GloveStiffness = 20f;
