@@ -10,6 +10,8 @@ namespace BoxingCourse.Game;
 public sealed class PunchingBagProperties : Behaviour
 {
     public const string BoxingGloveTag = "BoxingGlove";
+    public const float LabelHeight = HitPointLabel.Height;
+    public const float EffectHeight = TargetFinish.EffectHeight;
 
     public GameObject? HitCountText;
     public GameObject BagParent = null!;
