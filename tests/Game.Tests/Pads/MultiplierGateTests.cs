@@ -52,19 +52,19 @@ public sealed class MultiplierGateTests
     public void Each_pass_lights_the_gate_again_and_the_last_gate_passed_sets_the_multiplier()
     {
         using var bench = new PadBench();
-        var double_ = Gate(bench, 2f, 4f);
-        var triple = Gate(bench, 3f, 8f);
+        var doubling = Gate(bench, 2f, 4f);
+        var tripling = Gate(bench, 3f, 8f);
         var walker = Walker(bench, MultiplierObject.HitObjectTag);
         bench.Test.Step();
 
         WalkTo(bench, walker, 6f);
         Assert.Equal(2f, bench.Logic.ScoreMult);
-        Assert.Equal([Border, Collected], double_.GetComponent<MeshRenderer>()!.materials);
-        Assert.Equal([Border, Idle], triple.GetComponent<MeshRenderer>()!.materials);
+        Assert.Equal([Border, Collected], doubling.GetComponent<MeshRenderer>()!.materials);
+        Assert.Equal([Border, Idle], tripling.GetComponent<MeshRenderer>()!.materials);
 
         WalkTo(bench, walker, 10f);
         Assert.Equal(3f, bench.Logic.ScoreMult);
-        Assert.Equal([Border, Collected], triple.GetComponent<MeshRenderer>()!.materials);
+        Assert.Equal([Border, Collected], tripling.GetComponent<MeshRenderer>()!.materials);
 
         // Back through both: neither is used up, and the one passed last counts.
         WalkTo(bench, walker, 2f);
