@@ -62,15 +62,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(RaylibMath.CullFront);
         shader.Apply(game.RenderSettings, eye);
 
-        var objects = game.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-            var renderer = obj.GetComponent<MeshRenderer>();
-            if (renderer is null || !renderer.enabled || renderer.sharedMaterials.Length == 0) continue;
-            DrawMesh(renderer);
-        }
+        // See-through layers go last, so what stands behind them is already drawn and shows through.
+        DrawMeshes(game, seeThrough: false);
+        DrawMeshes(game, seeThrough: true);
 
         Rlgl.SetCullFace(RaylibMath.CullBack);
         var rotation = camera.transform.rotation;
@@ -78,17 +72,40 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private void DrawMeshes(GameInstance game, bool seeThrough)
     {
-        EngineMaterial? surface = renderer.sharedMaterials[0];
-        if (surface is null) return;
-        var color = RaylibMath.ToColor(surface.color);
-        if (color.A == 0) return;
-        material.Maps[0].Color = color;
-        material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
-        var model = renderer.transform.LocalToWorld;
-        Raylib.DrawMesh(meshes[renderer.mesh], material, RaylibMath.ToRaylib(model));
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var renderer = obj.GetComponent<MeshRenderer>();
+            if (renderer is null || !renderer.enabled || renderer.sharedMaterials.Length == 0) continue;
+            DrawMesh(renderer, seeThrough);
+        }
     }
+
+    /// <summary>
+    /// The renderer's solid or its see-through layers. Primitives have one part, so each further
+    /// material is drawn over the mesh in turn, as a layer on top of the first.
+    /// </summary>
+    private void DrawMesh(MeshRenderer renderer, bool seeThrough)
+    {
+        var model = RaylibMath.ToRaylib(renderer.transform.LocalToWorld);
+        var surfaces = renderer.sharedMaterials;
+        for (var i = 0; i < surfaces.Length; i++)
+        {
+            EngineMaterial? surface = surfaces[i];
+            if (surface is null || SeeThrough(surface) != seeThrough) continue;
+            var color = RaylibMath.ToColor(surface.color);
+            if (color.A == 0) continue;
+            material.Maps[0].Color = color;
+            material.Maps[0].Texture = surface.mainTexture is { } texture ? textures.Get(texture) : white;
+            Raylib.DrawMesh(meshes[renderer.mesh], material, model);
+        }
+    }
+
+    private static bool SeeThrough(EngineMaterial surface) => surface.color.a < 1f || surface.mainTexture is { hasAlpha: true };
 
     private static void DrawSky(GameInstance game, EngineCamera? camera)
     {

@@ -73,6 +73,39 @@ public static class GeneratedSounds
         return Clip("Poof", samples);
     }
 
+    /// <summary>A crate breaking: a cracking burst over a low thump, then pieces landing ever more sparsely and quietly.</summary>
+    public static AudioClip Shatter()
+    {
+        const float length = 0.8f;
+        const int pieces = 14;
+        var samples = new float[(int)(length * SampleRate)];
+        var noise = new Noise(4000u);
+        var crackle = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            crackle += 0.6f * (noise.Next() - crackle);
+            var thump = 0.6f * MathF.Sin(MathF.Tau * 85f * t) * MathF.Exp(-t / 0.06f);
+            samples[i] = (crackle * MathF.Exp(-t / 0.035f) + thump) * Attack(t, 0.002f);
+        }
+        for (var p = 0; p < pieces; p++)
+        {
+            var at = 0.04f + 0.6f * MathF.Pow((noise.Next() + 1f) * 0.5f, 1.6f);
+            var pitch = 1400f + 3200f * (noise.Next() + 1f) * 0.5f;
+            var decay = 0.015f + 0.04f * (noise.Next() + 1f) * 0.5f;
+            var level = 0.5f * (1f - at / length);
+            var start = (int)(at * SampleRate);
+            var count = (int)(decay * 6f * SampleRate);
+            for (var i = 0; i < count && start + i < samples.Length; i++)
+            {
+                var t = i / (float)SampleRate;
+                var ring = MathF.Sin(MathF.Tau * pitch * t) + 0.5f * MathF.Sin(MathF.Tau * pitch * 2.76f * t);
+                samples[start + i] += level * ring * MathF.Exp(-t / decay);
+            }
+        }
+        return Clip("Shatter", samples);
+    }
+
     /// <summary>Three falling notes, the last one sliding down.</summary>
     public static AudioClip Defeat() => Melody("Defeat", [392f, 330f, 262f], 0.3f, lastSlidesBy: 0.75f);
 

@@ -14,7 +14,11 @@ public enum PrimitiveMesh
     Quad,
 }
 
-/// <summary>Draws a primitive mesh of unit size with the object's transform and a list of materials.</summary>
+/// <summary>
+/// Draws a primitive mesh of unit size with the object's transform and a list of materials. A
+/// primitive is a single part: materials after the first are drawn over it in turn, so a
+/// partly transparent one lays its look over the ones before it.
+/// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveMesh mesh = PrimitiveMesh.Box;

@@ -12,6 +12,16 @@ public sealed class ServiceRegistry
 
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The registered service of that type, made and registered first if there is none.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        var service = TryGet<T>();
+        if (service is not null) return service;
+        service = create();
+        Register(service);
+        return service;
+    }
+
     /// <summary>Releases the services that hold files or threads, once the game is over.</summary>
     public void DisposeAll()
     {

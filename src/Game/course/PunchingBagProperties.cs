@@ -1,4 +1,3 @@
-using System.Numerics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
@@ -11,20 +10,15 @@ namespace BoxingCourse.Game;
 public sealed class PunchingBagProperties : Behaviour
 {
     public const string BoxingGloveTag = "BoxingGlove";
-    public const float LabelHeight = 2.2f;
-    public const float EffectHeight = 1f;
-    public const int ScorePerBag = 2;
-    public const int CoinsPerBag = 2;
+    public const float LabelHeight = HitPointLabel.Height;
+    public const float EffectHeight = TargetFinish.EffectHeight;
 
     public GameObject? HitCountText;
     public GameObject BagParent = null!;
     public PlayerMovement? playerMovement;
 
+    private readonly HitPointLabel label = new();
     private PunchingBagNull? hitPoints;
-    private Text? label;
-    private UIRect? container;
-    private Camera? mainCamera;
-    private float shownHealth = float.NaN;
 
     protected override void OnEnable() => Debug.Log("OnEnable");
 
@@ -38,20 +32,7 @@ public sealed class PunchingBagProperties : Behaviour
             HitCountText = logic.HealthText;
             return;
         }
-        if (BagParent != logic.CurrentBag) return;
-        var box = Container();
-        box.gameObject.SetActive(GameManager.CanPunch);
-        var camera = MainCamera();
-        if (camera is not null)
-        {
-            var onScreen = camera.WorldToScreenPoint(transform.position + Vector3.UnitY * LabelHeight);
-            box.screenPosition = new Vector2(onScreen.X, onScreen.Y);
-        }
-        var health = HitPoints.BagHealth;
-        if (health == shownHealth) return;
-        shownHealth = health;
-        label ??= HitCountText.GetComponent<Text>()!;
-        label.text = NumberText.Of(shownHealth);
+        if (BagParent == logic.CurrentBag) label.Show(HitCountText, transform.position, HitPoints.BagHealth);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -80,32 +61,16 @@ public sealed class PunchingBagProperties : Behaviour
         var wayPoint = BagParent.transform.parent!.gameObject;
         if (wayPoint.GetComponent<ObjectType>()!.bagType != ObjectType.BagType.Normal)
         {
-            logic.LevelCompletePop.SetActive(true);
-            logic.Timer.SetActive(false);
-            GameManager.CanPunch = false;
-            Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+            TargetFinish.EndLevel(logic, Prefs);
         }
         else
         {
             playerMovement!.MovewithDelay();
-            var at = transform.position + Vector3.UnitY * EffectHeight;
-            Instantiate(logic.PoofEffect!, at, transform.rotation);
-            Instantiate(logic.CoinEffect!, at, logic.CoinEffect!.LocalRotation);
-            logic.Score += ScorePerBag;
-            Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins) + CoinsPerBag);
+            TargetFinish.Pay(logic, Prefs, transform.position, transform.rotation);
             wayPoint.SetActive(false);
         }
-        Container().gameObject.SetActive(false);
+        label.Hide(HitCountText ?? logic.HealthText);
     }
 
     private PunchingBagNull HitPoints => hitPoints ??= BagParent.GetComponent<PunchingBagNull>()!;
-
-    private UIRect Container() => container ??= (HitCountText ?? GameLogic.Instance!.HealthText).transform.parent!.gameObject.GetComponent<UIRect>()!;
-
-    /// <summary>The camera labels are placed for; looked up again only when it goes.</summary>
-    private Camera? MainCamera()
-    {
-        if (mainCamera is not { isActiveAndEnabled: true }) mainCamera = Game.MainCamera;
-        return mainCamera;
-    }
 }

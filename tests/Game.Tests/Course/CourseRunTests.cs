@@ -52,7 +52,8 @@ public sealed class CourseRunTests
         // A final bag can fall to a punch thrown as the boxer comes up to it; let him arrive.
         play.StepSeconds(Boxer.WalkSeconds);
 
-        Assert.Equal(plan.Stops.Length, play.LogCount("Bag dead"));
+        Assert.Equal(plan.Stops.Count(s => s.Stand == Stand.Bag), play.LogCount("Bag dead"));
+        for (var i = 0; i < plan.Stops.Length - 1; i++) Assert.False(play.WayPoint(i).gameObject.activeSelf, $"the target at waypoint {i + 1} is finished");
         var turns = 0;
         foreach (var stop in plan.Stops) turns += stop.Way switch { Bend.Right => 1, Bend.Left => -1, _ => 0 };
         var facing = ((turns * 90) % 360 + 360) % 360;

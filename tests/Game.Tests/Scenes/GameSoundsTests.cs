@@ -14,7 +14,7 @@ public sealed class GameSoundsTests
         for (var i = 0; i < sounds.Hits.Length; i++)
             for (var j = i + 1; j < sounds.Hits.Length; j++)
                 Assert.False(sounds.Hits[i].Samples.AsSpan().SequenceEqual(sounds.Hits[j].Samples), $"punches {i} and {j} sound the same");
-        AudioClip[] all = [.. sounds.Hits, .. sounds.FootSteps, sounds.Poof, sounds.Death, sounds.LevelComplete];
+        AudioClip[] all = [.. sounds.Hits, .. sounds.FootSteps, sounds.Poof, sounds.Death, sounds.LevelComplete, sounds.Shatter];
         Assert.NotEmpty(sounds.FootSteps);
         Assert.Equal(all.Length, all.Select(c => c.name).Distinct().Count());
         Assert.All(all, clip =>

@@ -97,14 +97,7 @@ public sealed class CourseArt
     public Material Cuff { get; }
     public Texture Dot { get; }
 
-    public static CourseArt For(GameInstance game)
-    {
-        var art = game.Services.TryGet<CourseArt>();
-        if (art is not null) return art;
-        art = new CourseArt();
-        game.Services.Register(art);
-        return art;
-    }
+    public static CourseArt For(GameInstance game) => game.Services.GetOrAdd(() => new CourseArt());
 
     private static Material Front(string name, Color wall, int seed) =>
         new(name, Color.white, StreetTextures.Front(name, wall, new Color(0.25f, 0.35f, 0.45f), new Color(1f, 0.88f, 0.55f), seed));

@@ -20,6 +20,7 @@ public sealed class GameSounds
         Poof = GeneratedSounds.Poof();
         Death = GeneratedSounds.Defeat();
         LevelComplete = GeneratedSounds.Fanfare();
+        Shatter = GeneratedSounds.Shatter();
     }
 
     public AudioClip[] Hits { get; }
@@ -27,15 +28,10 @@ public sealed class GameSounds
     public AudioClip Poof { get; }
     public AudioClip Death { get; }
     public AudioClip LevelComplete { get; }
+    /// <summary>A breakable target going to pieces; breakables play it themselves, so the sound service does not carry it.</summary>
+    public AudioClip Shatter { get; }
 
-    public static GameSounds For(GameInstance game)
-    {
-        var sounds = game.Services.TryGet<GameSounds>();
-        if (sounds is not null) return sounds;
-        sounds = new GameSounds();
-        game.Services.Register(sounds);
-        return sounds;
-    }
+    public static GameSounds For(GameInstance game) => game.Services.GetOrAdd(() => new GameSounds());
 
     /// <summary>Gives a sound service every clip it plays.</summary>
     public void FillIn(HitSound service)

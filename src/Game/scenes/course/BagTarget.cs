@@ -28,11 +28,7 @@ public static class BagTarget
     public static GameObject Build(Transform wayPoint, CourseArt art, int variety)
     {
         var game = wayPoint.gameObject.Game;
-        var root = game.CreateObject(RootName, wayPoint);
-        var drop = root.AddComponent<TweenPosition>();
-        drop.from = PlayerMovement.DropStart;
-        drop.to = Vector3.Zero;
-        drop.duration = PlayerMovement.DropSeconds;
+        var root = Props.DropIn(wayPoint, RootName, Vector3.Zero);
         var hitPoints = root.AddComponent<PunchingBagNull>();
 
         var body = game.CreateObject(BodyName, root.transform);

@@ -54,6 +54,7 @@ public static class Boxer
 
         Eye(boxer.transform, art);
         movement.WalkingEffect = Dust(boxer.transform, art);
+        MultiplierGate.Sensor(boxer.transform);
         game.Physics.IgnoreLayerCollision(CourseLayout.PlayerLayer, CourseLayout.GloveLayer);
         game.Physics.IgnoreLayerCollision(CourseLayout.GloveLayer, CourseLayout.GloveLayer);
         return movement;

@@ -29,6 +29,7 @@ public static class CourseBuilder
             wayPoint.AddComponent<ObjectType>().bagType = i == poses.Length - 1 ? FinalTarget : ObjectType.BagType.Normal;
             Target(plan.Stops[i].Stand, wayPoint.transform, art, index + i);
             wayPoints[i] = wayPoint.transform;
+            if (plan.Stops[i].Gate > 0f && i > 0) Gate(course, poses[i - 1].Position, poses[i].Position, plan.Stops[i].Gate);
         }
         foreach (var corner in geometry.Corners)
         {
@@ -45,9 +46,18 @@ public static class CourseBuilder
         level.SpawnPosition = Props.Empty(course, SpawnName, poses[0].Position + PlayerMovement.StandHeight).transform;
     }
 
+    /// <summary>A gate halfway along the walk between two waypoints, across it.</summary>
+    private static void Gate(Transform course, Vector3 from, Vector3 to, float multiplier)
+    {
+        var walk = to - from;
+        MultiplierGate.Build(course, (from + to) * 0.5f, MathF.Atan2(walk.X, walk.Z) * 180f / MathF.PI, multiplier);
+    }
+
     private static GameObject Target(Stand stand, Transform wayPoint, CourseArt art, int variety) => stand switch
     {
         Stand.Bag => BagTarget.Build(wayPoint, art, variety),
+        Stand.Pads => PadStationTarget.Build(wayPoint, variety),
+        Stand.Breakable => BreakableTarget.Build(wayPoint),
         _ => throw new ArgumentOutOfRangeException(nameof(stand), stand, "no target of that kind"),
     };
 }

@@ -4,6 +4,8 @@ namespace BoxingCourse.Game;
 public enum Stand
 {
     Bag,
+    Pads,
+    Breakable,
 }
 
 /// <summary>How the path reaches a waypoint from the one before: straight on, or round a corner.</summary>
@@ -14,8 +16,8 @@ public enum Bend
     Right,
 }
 
-/// <summary>One waypoint of a course: the way there and what stands at it.</summary>
-public readonly record struct Stop(Bend Way, Stand Stand);
+/// <summary>One waypoint of a course: the way there, what stands at it, and the multiplier of a gate on the way there (0 for none).</summary>
+public readonly record struct Stop(Bend Way, Stand Stand, float Gate = 0f);
 
 /// <summary>A course as its author writes it: its waypoints in walking order.</summary>
 public sealed record CoursePlan(string Name, Stop[] Stops);

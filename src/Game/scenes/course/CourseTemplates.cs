@@ -13,16 +13,16 @@ public static class CourseTemplates
     [
         Course("Warm-up", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag)),
         Course("First corner", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag)),
-        Course("Short sprint", Start(Bag), Ahead(Bag), Ahead(Bag)),
-        Course("Left on Main", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
-        Course("Long avenue", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Short sprint", Start(Bag), Gate(2f, Ahead(Pads)), Ahead(Pads)),
+        Course("Left on Main", Start(Bag), Ahead(Breakable), Ahead(Bag), Left(Pads), Ahead(Bag)),
+        Course("Long avenue", Start(Bag), Ahead(Pads), Gate(3f, Ahead(Breakable)), Ahead(Bag), Ahead(Bag)),
         Course("Zigzag", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Ahead(Bag)),
-        Course("Dog-leg", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag), Right(Bag)),
+        Course("Dog-leg", Start(Bag), Ahead(Bag), Ahead(Breakable), Left(Bag), Ahead(Pads), Right(Bag)),
         Course("Back streets", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
-        Course("Grand tour", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag)),
+        Course("Grand tour", Start(Bag), Ahead(Bag), Gate(2f, Ahead(Pads)), Left(Bag), Ahead(Breakable), Ahead(Bag), Right(Bag), Ahead(Bag)),
         Course("Downtown", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Right(Bag), Ahead(Bag), Ahead(Bag)),
         Course("Night run", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
-        Course("Old town", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Old town", Start(Bag), Ahead(Bag), Ahead(Breakable), Right(Bag), Ahead(Bag), Ahead(Pads)),
     ];
 
     private static CoursePlan Course(string name, params Stop[] stops) => new(name, stops);
@@ -35,4 +35,7 @@ public static class CourseTemplates
     private static Stop Left(Stand stand) => new(Bend.Left, stand);
 
     private static Stop Right(Stand stand) => new(Bend.Right, stand);
+
+    /// <summary>The way to the stop leads through a multiplier gate.</summary>
+    private static Stop Gate(float multiplier, Stop stop) => stop with { Gate = multiplier };
 }

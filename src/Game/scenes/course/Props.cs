@@ -21,6 +21,17 @@ public static class Props
         return obj;
     }
 
+    /// <summary>A target's root at its waypoint, with the position tween that drops it into place when the boxer comes.</summary>
+    public static GameObject DropIn(Transform wayPoint, string name, Vector3 localPosition)
+    {
+        var root = Empty(wayPoint, name, localPosition);
+        var drop = root.AddComponent<TweenPosition>();
+        drop.from = PlayerMovement.DropStart;
+        drop.to = localPosition;
+        drop.duration = PlayerMovement.DropSeconds;
+        return root;
+    }
+
     public static GameObject Empty(Transform parent, string name, Vector3 localPosition)
     {
         var obj = parent.gameObject.Game.CreateObject(name, parent);
