@@ -8,10 +8,14 @@ public sealed class PadStationTests
     private static readonly Quaternion PoofTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
     private static readonly Quaternion CoinTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
 
+    // Not "Coins": the menu's coin label already carries that name.
+    private const string PoofName = "Poof burst";
+    private const string CoinName = "Coin burst";
+
     private static void GiveEffects(PadBench bench)
     {
-        bench.Logic.PoofEffect = new Template("Poof", _ => { }) { LocalRotation = PoofTurn };
-        bench.Logic.CoinEffect = new Template("Coins", _ => { }) { LocalRotation = CoinTurn };
+        bench.Logic.PoofEffect = new Template(PoofName, _ => { }) { LocalRotation = PoofTurn };
+        bench.Logic.CoinEffect = new Template(CoinName, _ => { }) { LocalRotation = CoinTurn };
     }
 
     private static bool SameTurn(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
@@ -106,8 +110,8 @@ public sealed class PadStationTests
 
         Assert.True(rig.Punch(rig.LeftPad));
 
-        var poof = bench.Test.Find("Poof").transform;
-        var coins = bench.Test.Find("Coins").transform;
+        var poof = bench.Test.Find(PoofName).transform;
+        var coins = bench.Test.Find(CoinName).transform;
         Assert.True(SameTurn(PoofTurn, poof.rotation), "the poof is turned as its template, not as the pad");
         Assert.True(SameTurn(CoinTurn, coins.rotation));
         Assert.True(Vector3.Distance(padAt + Vector3.UnitY * TargetFinish.EffectHeight, poof.position) < 0.01f);
@@ -142,7 +146,7 @@ public sealed class PadStationTests
         Assert.Equal(1, bench.Test.Prefs.GetInt(StoredKeys.Level));
         Assert.Equal(0, bench.Logic.Score);
         Assert.Equal(0, bench.Test.Prefs.GetInt(StoredKeys.Coins));
-        Assert.Equal(0, bench.Count("Poof") + bench.Count("Coins"));
+        Assert.Equal(0, bench.Count(PoofName) + bench.Count(CoinName));
         Assert.True(rig.WayPoint.activeSelf);
         Assert.False(bench.BoxerAskedToWalk);
 

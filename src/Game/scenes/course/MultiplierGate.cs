@@ -15,10 +15,11 @@ public static class MultiplierGate
     public const float SensorRadius = 0.25f;
     private static readonly Vector3 FrameSize = new(3.2f, 2.6f, 1f);
     /// <summary>
-    /// The trigger reaches well ahead of the frame, so the gate lights while the boxer still sees
-    /// it, and is far deeper than a walk's step between two physics steps.
+    /// The trigger reaches ahead of the frame, so the gate lights while the boxer still sees it, and
+    /// is far deeper than a walk's step between two physics steps; no deeper, or a bag rocking at
+    /// the stop before the gate swings into it and lights it too.
     /// </summary>
-    private const float TriggerDepth = 2f;
+    private const float TriggerDepth = 1f;
     private const float TriggerReachPast = 0.2f;
     private const float PostDiameter = 0.12f;
 
