@@ -44,6 +44,7 @@ public static class Program
         var folders = options.DataDir is { } dir ? new DataFolders(dir) : DataFolders.ForUser(environment);
         var log = new GameLog();
         log.OpenFile(folders.LogPath);
+        CreateCacheFolder(folders, log);
         var seed = options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         using var game = new GameInstance(new GameOptions
@@ -64,6 +65,19 @@ public static class Program
         {
             // The ad network's thread and the analytics file close with the program.
             game.Services.DisposeAll();
+        }
+    }
+
+    // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.
+    private static void CreateCacheFolder(DataFolders folders, GameLog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(folders.CachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"Cache folder {folders.CachePath} cannot be made ({e.Message})");
         }
     }
 

@@ -24,7 +24,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput(GameLog log)
     {
-        // raylib reports a missing device in its own words too; the log line below is the one that counts.
+        // raylib and ALSA report a missing device in their own words too; the log line below is the one that counts.
+        AlsaErrorSilencer.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();

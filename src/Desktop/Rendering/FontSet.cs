@@ -42,11 +42,10 @@ internal sealed class FontSet : IDisposable
 
     public Font Regular { get; }
     public Font Bold { get; }
-    /// <summary>False on raylib's built-in font, which has no bold face and wants wider spacing.</summary>
-    public bool IsSystemFont => ownsRegular;
+    /// <summary>False where no bold font file was found and bold is faked by drawing twice.</summary>
     public bool HasBoldFace => ownsBold;
 
-    /// <summary>Extra pixels between letters at a size.</summary>
+    /// <summary>Extra pixels between letters at a size: raylib's built-in font wants them, a system font does not.</summary>
     public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
 
     private static bool TryLoad(string[] paths, out Font font)

@@ -23,7 +23,6 @@ internal sealed class TextureCache : IDisposable
     private readonly List<EngineTexture> stale = new();
     private int frame;
 
-    public int Count => entries.Count;
 
     public unsafe Texture2D Get(EngineTexture texture)
     {

@@ -31,8 +31,8 @@ internal static class ShowcaseScene
         camera.transform.position = new Vector3(0f, 2.6f, -6.5f);
         camera.transform.LookAt(new Vector3(0f, 0.9f, 0.5f));
 
-        var tiles = GeneratedTextures.Tiles("Floor Tiles", 128, 8, new Color(0.86f, 0.84f, 0.8f), new Color(0.7f, 0.68f, 0.64f), new Color(0.45f, 0.43f, 0.4f));
-        Shape(game, "Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 2f), new Vector3(16f, 1f, 16f), new Material("Floor", Color.white, tiles));
+        var tiles = GeneratedTextures.Tiles("Floor Tiles", 256, 30, new Color(0.86f, 0.84f, 0.8f), new Color(0.7f, 0.68f, 0.64f), new Color(0.45f, 0.43f, 0.4f));
+        Shape(game, "Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 20f), new Vector3(60f, 1f, 60f), new Material("Floor", Color.white, tiles));
         var redBox = Shape(game, RedBoxName, PrimitiveMesh.Box, new Vector3(2.3f, 0.6f, 0.5f), new Vector3(1.1f, 1.1f, 1.1f), new Material("Red", new Color(0.85f, 0.16f, 0.14f)));
         redBox.AddComponent<Spinner>().degreesPerSecond = 25f;
         Shape(game, "BlueSphere", PrimitiveMesh.Sphere, new Vector3(-2.3f, 0.65f, 0.5f), new Vector3(1.3f, 1.3f, 1.3f), new Material("Blue", new Color(0.2f, 0.4f, 0.9f)));

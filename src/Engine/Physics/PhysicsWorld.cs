@@ -21,7 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World world;
     private readonly LayerMatrix layers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
-    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Rigidbody> busy = new();
     private readonly List<Rigidbody> written = new();
     private readonly List<Rigidbody> wakeRequests = new();
     private readonly List<Collider> colliders = new();
@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
     private readonly PhysicsQueries queries;
+    private BodySlot[] slots = new BodySlot[16];
+    private int slotCount;
     private int stepCount;
     private bool attachPending;
     private bool resolveAll;
@@ -126,7 +128,9 @@ public sealed class PhysicsWorld : IDisposable
         if (body.World is not null) return;
         body.Build(world.CreateRigidBody());
         body.World = this;
-        bodies.Add(body);
+        if (slotCount == slots.Length) Array.Resize(ref slots, slotCount * 2);
+        slots[slotCount] = new BodySlot { Body = body, Transform = body.Cached, Version = body.Cached.Version };
+        body.Slot = slotCount++;
         resolveAll = attachPending = true;
     }
 
@@ -145,7 +149,10 @@ public sealed class PhysicsWorld : IDisposable
         var simulated = body.Body!;
         body.Release();
         world.Remove(simulated);
-        bodies.Remove(body);
+        var last = slots[--slotCount];
+        slots[body.Slot] = last;
+        last.Body.Slot = body.Slot;
+        slots[slotCount] = default;
         body.World = null;
         resolveAll = attachPending = true;
     }
@@ -303,33 +310,47 @@ public sealed class PhysicsWorld : IDisposable
 
     private void PrepareBodies(float dt)
     {
-        // Only bodies the game touched cost more than a look at their transform, so a sleeping field stays cheap.
-        for (var i = 0; i < bodies.Count; i++)
+        // Only bodies the game moved or pushed cost more than a look at their transform's version, so a sleeping field stays cheap.
+        for (var i = 0; i < slotCount; i++)
         {
-            var rb = bodies[i];
-            var t = rb.Cached;
-            if (t.Version != rb.SyncedVersion)
+            ref var slot = ref slots[i];
+            if (slot.Transform.Version == slot.Version) continue;
+            slot.Version = slot.Transform.Version;
+            Follow(slot.Body, slot.Body.Body!, slot.Transform, dt);
+        }
+        for (var i = busy.Count - 1; i >= 0; i--)
+        {
+            var rb = busy[i];
+            if (rb.Body is { } body)
             {
-                rb.SyncedVersion = t.Version;
-                Follow(rb, rb.Body!, t, dt);
+                if (rb.KinematicMoving && rb.MovedStep != stepCount)
+                {
+                    body.Velocity = default;
+                    body.AngularVelocity = default;
+                    rb.KinematicMoving = false;
+                }
+                if (rb.PendingAcceleration != Vector3.Zero)
+                {
+                    body.Velocity += (rb.PendingAcceleration * dt).ToJ();
+                    rb.PendingAcceleration = Vector3.Zero;
+                }
+                if (rb.KinematicMoving) continue;
             }
-            else if (rb.KinematicMoving)
-            {
-                rb.Body!.Velocity = default;
-                rb.Body.AngularVelocity = default;
-                rb.KinematicMoving = false;
-            }
-            if (rb.HasPendingAcceleration)
-            {
-                rb.Body!.Velocity += (rb.PendingAcceleration * dt).ToJ();
-                rb.PendingAcceleration = Vector3.Zero;
-                rb.HasPendingAcceleration = false;
-            }
+            busy.RemoveAt(i);
+            rb.Busy = false;
         }
         var awake = world.RigidBodies.Active;
         for (var i = 0; i < awake.Length; i++)
             if (awake[i].Tag is Rigidbody rb) rb.NoteVelocityBeforeStep(stepCount);
         for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].NoteVelocityBeforeStep(stepCount);
+    }
+
+    /// <summary>The body has a push waiting or is travelling to where the game put it, and needs a look before the step.</summary>
+    internal void MarkBusy(Rigidbody body)
+    {
+        if (body.Busy) return;
+        body.Busy = true;
+        busy.Add(body);
     }
 
     /// <summary>A body asked to wake is awake from the step on; until then it must not read as sleeping.</summary>
@@ -354,6 +375,8 @@ public sealed class PhysicsWorld : IDisposable
                 body.Velocity = (travel / dt).ToJ();
                 body.AngularVelocity = (turn / dt).ToJ();
                 rb.KinematicMoving = true;
+                rb.MovedStep = stepCount;
+                MarkBusy(rb);
                 return;
             }
             body.Velocity = default;
@@ -387,7 +410,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < written.Count; i++)
         {
             var rb = written[i];
-            rb.SyncedVersion = rb.Cached.Version;
+            slots[rb.Slot].Version = rb.Cached.Version;
             for (var k = 0; k < rb.Colliders.Count; k++) rb.Colliders[k].SyncedVersion = rb.Colliders[k].Cached.Version;
         }
     }

@@ -128,11 +128,11 @@ public sealed class Rigidbody : Component
         {
             case ForceMode.Force:
                 PendingAcceleration += force / bodyMass;
-                HasPendingAcceleration = true;
+                World!.MarkBusy(this);
                 break;
             case ForceMode.Acceleration:
                 PendingAcceleration += force;
-                HasPendingAcceleration = true;
+                World!.MarkBusy(this);
                 break;
             case ForceMode.Impulse:
                 SetVelocity(Body.Velocity.ToNumerics() + force / bodyMass, Body.AngularVelocity.ToNumerics());
@@ -181,10 +181,11 @@ public sealed class Rigidbody : Component
     internal RigidBody? Body { get; private set; }
     internal Transform Cached { get; private set; } = null!;
     internal List<Collider> Colliders { get; } = new();
-    internal int SyncedVersion { get; set; }
+    internal int Slot { get; set; }
+    internal bool Busy { get; set; }
+    internal int MovedStep { get; set; }
     internal int Depth { get; private set; }
     internal Vector3 PendingAcceleration { get; set; }
-    internal bool HasPendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
     internal void NoteVelocityBeforeStep(int step)
@@ -225,7 +226,6 @@ public sealed class Rigidbody : Component
             body.Velocity = storedVelocity.ToJ();
             body.AngularVelocity = storedAngularVelocity.ToJ();
         }
-        SyncedVersion = Cached.Version;
     }
 
     /// <summary>Keeps the motion for a later return to the simulation.</summary>
@@ -236,7 +236,6 @@ public sealed class Rigidbody : Component
         storedAngularVelocity = Body.AngularVelocity.ToNumerics();
         Body = null;
         PendingAcceleration = default;
-        HasPendingAcceleration = false;
         KinematicMoving = false;
     }
 

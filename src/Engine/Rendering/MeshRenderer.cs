@@ -7,6 +7,7 @@ public enum PrimitiveMesh
     Box,
     Sphere,
     Cylinder,
+    /// <summary>Half as wide as it is tall, like a pill standing up.</summary>
     Capsule,
     Plane,
     /// <summary>A flat square facing -Z, for faces and signs.</summary>

@@ -16,6 +16,8 @@ public sealed class GameLogic : Behaviour
     public const string LevelLabelPrefix = "LEVEL ";
     public const string ReplayAsNextCaption = "NEXT";
     public const string ObjectiveFailedReason = "Objective Failed";
+    private const int FirstDroppedCameraChild = 2;
+    private const int LastDroppedCameraChild = 3;
 
     private static GameLogic? instance;
 
@@ -167,11 +169,28 @@ public sealed class GameLogic : Behaviour
     {
         if (Boss.IsLive()) Boss.GetComponent<Animator>()?.SetTrigger(FlexTrigger);
         GameManager.CanPunch = false;
-        var cameraAnimator = Game.MainCamera?.GetComponent<Animator>();
+        var mainCamera = Game.MainCamera;
+        var cameraAnimator = mainCamera?.GetComponent<Animator>();
         if (cameraAnimator is not null) cameraAnimator.enabled = true;
+        if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
+    }
+
+    /// <summary>The beaten boxer's view: the camera's children at index 2 and 3, and what each holds first, fall.</summary>
+    private static void DropCameraChildren(Transform camera)
+    {
+        for (var i = FirstDroppedCameraChild; i <= LastDroppedCameraChild && i < camera.childCount; i++)
+        {
+            var child = camera.GetChild(i);
+            if (child.gameObject.GetComponent<Rigidbody>() is { } body)
+            {
+                body.isKinematic = false;
+                body.useGravity = true;
+            }
+            if (child.childCount > 0 && child.GetChild(0).gameObject.GetComponent<Rigidbody>() is { } held) held.useGravity = true;
+        }
     }
 
     private void SetObjective()

@@ -9,9 +9,10 @@ public sealed class DesktopScenesTests
     [Fact]
     public void The_start_scene_is_build_index_0_when_there_is_one_else_the_showcase()
     {
-        var registry = DesktopScenes.CreateRegistry();
-        Assert.Equal(registry.Find(0)?.Name ?? ShowcaseScene.Name, DesktopScenes.StartScene(registry, null).Name);
+        Assert.Equal(0, DesktopScenes.StartScene(DesktopScenes.CreateRegistry(), null).BuildIndex);
 
+        var registry = new SceneRegistry().Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        Assert.Equal(ShowcaseScene.Name, DesktopScenes.StartScene(registry, null).Name);
         registry.Add(0, "Menu", _ => { });
         Assert.Equal("Menu", DesktopScenes.StartScene(registry, null).Name);
     }

@@ -1,3 +1,4 @@
+using BoxingCourse.Desktop.Scenes;
 using BoxingCourse.Desktop.Hosting;
 
 namespace BoxingCourse.Desktop.Tests.Smoke;
@@ -14,7 +15,7 @@ public sealed class NoDisplaySmokeTests : IDisposable
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, "0.5 click ShowcaseButton\n0.6 screenshot never.png\n1 dump\n");
 
-        var run = Executable.Run(NoDisplay, "--headless", "--frames", "90", "--script", script, "--data-dir", Path.Combine(folder, "data"));
+        var run = Executable.Run(NoDisplay, "--headless", "--scene", ShowcaseScene.Name, "--frames", "90", "--script", script, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
         Assert.Contains("Showcase button clicked", run.OutputLines);
@@ -22,6 +23,7 @@ public sealed class NoDisplaySmokeTests : IDisposable
         Assert.Contains("dump: Canvas/Counter active=true pos=(0.00, 0.00, 0.00) text=\"Clicks: 1\"", run.OutputLines);
         Assert.DoesNotContain(run.OutputLines, l => l.StartsWith("Window "));
         Assert.False(File.Exists(Path.Combine(folder, "never.png")));
+        Assert.True(Directory.Exists(Path.Combine(folder, "data", "cache")), "the cache folder for shared screenshots is there");
     }
 
     [Fact]

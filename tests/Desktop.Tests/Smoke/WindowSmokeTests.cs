@@ -1,3 +1,4 @@
+using BoxingCourse.Desktop.Scenes;
 using System.Text.RegularExpressions;
 using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Engine;
@@ -21,7 +22,7 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         File.WriteAllText(path, script);
         return Executable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            ["--data-dir", Path.Combine(folder, "data"), "--seed", "7", "--script", path, .. extra]);
+            ["--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "7", "--script", path, .. extra]);
     }
 
     [Fact]
@@ -69,11 +70,59 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
 
         var run = Executable.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
-            "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--size", "360x640", "--screenshot", shot);
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--size", "360x640", "--screenshot", shot);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
         var picture = PngCodec.Decode(File.ReadAllBytes(shot));
         Assert.Equal((360, 640), (picture.width, picture.height));
+    }
+
+    [Fact]
+    public void A_real_mouse_click_on_the_button_reaches_the_game_through_the_window()
+    {
+        var lines = new System.Collections.Concurrent.BlockingCollection<string>();
+        using var game = Executable.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            lines.Add,
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--size", "360x640");
+        try
+        {
+            WaitFor(lines, l => l.StartsWith("First frame after "));
+            var window = Xdotool("search", "--sync", "--name", "Boxing Course").Split('\n')[0];
+            // The showcase button sits 190 reference pixels above the bottom, centred; 640 / 1280 is half scale.
+            Xdotool("mousemove", "--window", window, "180", (640 - 95).ToString());
+            Xdotool("mousedown", "1");
+            Thread.Sleep(150);
+            Xdotool("mouseup", "1");
+
+            WaitFor(lines, l => l == "Showcase button clicked");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit(5000);
+        }
+    }
+
+    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+            if (lines.TryTake(out var line, 200) && wanted(line)) return;
+        Assert.Fail("the game did not log the line it should have");
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var tool = System.Diagnostics.Process.Start(start)
+            ?? throw new InvalidOperationException("xdotool could not be started (apt-get install -y --no-install-recommends xdotool)");
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {tool.StandardError.ReadToEnd()}");
+        return output.Trim();
     }
 
     private static int DistinctColours(Texture picture)

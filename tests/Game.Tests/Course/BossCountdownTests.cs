@@ -173,4 +173,36 @@ public sealed class BossCountdownTests
         Assert.Equal(5f, course.Logic.TimeLimit);
         Assert.Equal(0, course.Test.PlayCount(course.Sound.Death));
     }
+    [Fact]
+    public void When_time_runs_out_the_camera_s_third_and_fourth_children_and_what_they_hold_fall()
+    {
+        var course = new CourseGame();
+        using var _ = course;
+        var camera = course.Game.MainCamera!.transform;
+        while (camera.childCount < 2) course.Game.CreateObject("view part " + camera.childCount, camera);
+        var dropped = new List<Rigidbody>();
+        for (var i = 0; i < 2; i++)
+        {
+            var arm = course.Game.CreateObject("arm " + i, camera);
+            var armBody = arm.AddComponent<Rigidbody>();
+            armBody.isKinematic = true;
+            armBody.useGravity = false;
+            arm.AddComponent<SphereCollider>().radius = 0.1f;
+            var glove = course.Game.CreateObject("glove " + i, arm.transform);
+            glove.transform.localPosition = new System.Numerics.Vector3(0, 0, 0.5f);
+            var gloveBody = glove.AddComponent<Rigidbody>();
+            gloveBody.useGravity = false;
+            glove.AddComponent<SphereCollider>().radius = 0.1f;
+            dropped.Add(armBody);
+            dropped.Add(gloveBody);
+        }
+        var heights = dropped.Select(b => b.transform.position.Y).ToArray();
+        course.Logic.TimeLimit = 1;
+        course.Logic.TimeClock();
+        course.Test.Step(FramesPerSecond + 30);
+
+        Assert.All(dropped, b => Assert.True(b.useGravity));
+        Assert.False(dropped[0].isKinematic);
+        for (var i = 0; i < dropped.Count; i++) Assert.True(dropped[i].transform.position.Y < heights[i] - 0.5f, $"{dropped[i].name} did not fall");
+    }
 }

@@ -14,12 +14,12 @@ public sealed class GameSounds
     private GameSounds()
     {
         Hits = new AudioClip[HitCount];
-        for (var i = 0; i < HitCount; i++) Hits[i] = Clip("Punch" + NumberText.Of(i + 1), SoundSynth.Punch(i));
+        for (var i = 0; i < HitCount; i++) Hits[i] = GeneratedSounds.PunchImpact(i);
         FootSteps = new AudioClip[FootStepCount];
-        for (var i = 0; i < FootStepCount; i++) FootSteps[i] = Clip("FootStep" + NumberText.Of(i + 1), SoundSynth.FootStep(i));
-        Poof = Clip("Poof", SoundSynth.Poof());
-        Death = Clip("Death", SoundSynth.Defeat());
-        LevelComplete = Clip("LevelComplete", SoundSynth.Fanfare());
+        for (var i = 0; i < FootStepCount; i++) FootSteps[i] = GeneratedSounds.Footstep(i);
+        Poof = GeneratedSounds.Poof();
+        Death = GeneratedSounds.Defeat();
+        LevelComplete = GeneratedSounds.Fanfare();
     }
 
     public AudioClip[] Hits { get; }
@@ -46,6 +46,4 @@ public sealed class GameSounds
         service.Death = Death;
         service.LevelComplete = LevelComplete;
     }
-
-    private static AudioClip Clip(string name, float[] samples) => new(name, samples, SoundSynth.SampleRate);
 }

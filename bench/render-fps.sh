@@ -1,0 +1,15 @@
+#!/bin/sh
+# Frame time of the engine's drawing against a bare raylib loop (200 lit primitives, 720x1280),
+# then the time from start to the first drawn frame of the real executable. Needs Xvfb:
+#   apt-get install -y --no-install-recommends xvfb xauth
+set -eu
+cd "$(dirname "$0")/.."
+SCREEN="-screen 0 800x1400x24"
+dotnet build -c Release src/Desktop >/dev/null
+dotnet build -c Release bench/Bench >/dev/null
+xvfb-run -a -s "$SCREEN" dotnet run -c Release --no-build --project bench/Bench -- --filter '*RenderFrameBenchmarks*' "$@"
+data=$(mktemp -d)
+for i in 1 2 3 4 5; do
+  xvfb-run -a -s "$SCREEN" dotnet src/Desktop/bin/Release/net10.0/BoxingCourse.dll --data-dir "$data" --frames 1 2>/dev/null | grep 'First frame after'
+done
+rm -rf "$data"
