@@ -14,6 +14,8 @@ public sealed class Boss : Behaviour
     public const string BoxingGloveTag = "BoxingGlove";
     public const string PunchClip = "Punch";
     public const string DefeatTrigger = "Defeat";
+    /// <summary>The animation event that slows the world for his fall.</summary>
+    public const string SlowTimeEvent = nameof(SlowTime);
     public const float BaseHealth = 10f;
     public const float MaxHealth = 20f;
     public const int LastRisingLevel = 9;
