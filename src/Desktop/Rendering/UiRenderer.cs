@@ -62,7 +62,7 @@ internal sealed class UiRenderer
 
     private Rectangle ToWindow(UIRect rect)
     {
-        var r = rect.ScreenRect;
+        var r = rect.DrawnRect;
         return new Rectangle(r.X, screen.Height - r.Y - r.W, r.Z, r.W);
     }
 
@@ -97,7 +97,7 @@ internal sealed class UiRenderer
         }
         else if (image.cornerRadius > 0f)
         {
-            var radius = image.cornerRadius * UIRect.ScaleFactor(screen);
+            var radius = image.cornerRadius * UIRect.ScaleFactor(screen) * rect.DrawnScale;
             var roundness = Math.Min(1f, 2f * radius / Math.Min(area.Width, area.Height));
             Raylib.DrawRectangleRounded(area, roundness, RoundedSegments, color);
         }
@@ -163,7 +163,7 @@ internal sealed class UiRenderer
         var color = RaylibMath.ToColor(label.color, Tint(label));
         if (color.A == 0) return;
         var area = ToWindow(rect);
-        var size = label.fontSize * UIRect.ScaleFactor(screen);
+        var size = label.fontSize * UIRect.ScaleFactor(screen) * rect.DrawnScale;
         if (size < 1f) return;
         var font = label.bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(size);

@@ -314,6 +314,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < slotCount; i++)
         {
             ref var slot = ref slots[i];
+            slot.Body.Carried = Vector3.Zero;
             if (slot.Transform.Version == slot.Version) continue;
             slot.Version = slot.Transform.Version;
             Follow(slot.Body, slot.Body.Body!, slot.Transform, dt);
@@ -385,6 +386,7 @@ public sealed class PhysicsWorld : IDisposable
             body.AngularVelocity = default;
             rb.KinematicMoving = false;
         }
+        rb.Carried = position - body.Position.ToNumerics();
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
     }

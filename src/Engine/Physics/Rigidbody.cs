@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     private bool gravity = true;
     private bool kinematic;
     private bool noRotation;
+    private CollisionDetectionMode detection;
     private Vector3 storedVelocity;
     private Vector3 storedAngularVelocity;
     private Vector3 velocityAtStart;
@@ -93,6 +94,16 @@ public sealed class Rigidbody : Component
         {
             noRotation = value;
             ApplyFreeze();
+        }
+    }
+
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => detection;
+        set
+        {
+            detection = value;
+            if (Body is not null) Body.EnableCcd = value == CollisionDetectionMode.Continuous;
         }
     }
 
@@ -201,6 +212,8 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
+    /// <summary>How far the game moved a dynamic body before this step, as when its object's parent was moved.</summary>
+    internal Vector3 Carried { get; set; }
     internal void NoteVelocityBeforeStep(int step)
     {
         if (Body is null) return;
@@ -234,6 +247,7 @@ public sealed class Rigidbody : Component
         body.SetMassInertia(bodyMass);
         ApplyDamping();
         ApplyFreeze();
+        body.EnableCcd = detection == CollisionDetectionMode.Continuous;
         if (!kinematic)
         {
             body.Velocity = storedVelocity.ToJ();

@@ -73,7 +73,8 @@ public sealed class Spring : Behaviour
         var parent = transform.parent;
         var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
         var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
-        var targetVelocity = hasLastTarget ? (target - lastTarget) / dt : Vector3.Zero;
+        // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
+        var targetVelocity = hasLastTarget ? (target - lastTarget - body.Carried) / dt : Vector3.Zero;
         lastTarget = target;
         hasLastTarget = true;
 

@@ -54,6 +54,43 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>
+    /// The rectangle as drawn: the laid-out one scaled by this element's local scale about its
+    /// pivot, then by each parent element's about the parent's pivot, so a popping panel grows
+    /// with everything in it.
+    /// </summary>
+    public Vector4 DrawnRect
+    {
+        get
+        {
+            var r = ScreenRect;
+            var min = new Vector2(r.X, r.Y);
+            var max = min + new Vector2(r.Z, r.W);
+            for (var element = this; element is not null; element = element.transform.parent?.gameObject.GetComponent<UIRect>())
+            {
+                var scale = element.transform.localScale;
+                if (scale.X == 1f && scale.Y == 1f) continue;
+                var factor = new Vector2(scale.X, scale.Y);
+                var pivotPoint = element.screenPosition;
+                min = pivotPoint + (min - pivotPoint) * factor;
+                max = pivotPoint + (max - pivotPoint) * factor;
+            }
+            return new Vector4(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y));
+        }
+    }
+
+    /// <summary>How much larger than laid out the element is drawn, upright: text sizes follow it.</summary>
+    public float DrawnScale
+    {
+        get
+        {
+            var scale = 1f;
+            for (var element = this; element is not null; element = element.transform.parent?.gameObject.GetComponent<UIRect>())
+                scale *= MathF.Abs(element.transform.localScale.Y);
+            return scale;
+        }
+    }
+
     public bool Contains(Vector2 screenPoint)
     {
         var r = ScreenRect;

@@ -1,19 +1,15 @@
-using System.Numerics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The boxing course (build index 1): its managers, its camera and its user interface. The
-/// course itself (waypoints, boxer, gloves, targets) is built on top of these, reaching the
-/// managers through <see cref="CourseManagers"/>.
+/// The boxing course (build index 1): its managers, the boxer with his camera and gloves, the
+/// course camera, the course of the stored level on its street, and the user interface.
 /// </summary>
 public sealed class CourseScene
 {
     public const int BuildIndex = 1;
     public const string CameraName = "Main Camera";
-
-    private static readonly Vector3 CameraPosition = new(0f, 1.6f, -6f);
 
     private CourseScene(CourseManagers managers, Camera camera)
     {
@@ -30,18 +26,14 @@ public sealed class CourseScene
     public static CourseScene Create(GameInstance game)
     {
         var managers = CourseManagers.Create(game);
-        var scene = new CourseScene(managers, CreateCamera(game));
+        var art = CourseArt.For(game);
+        var boxer = Boxer.Create(game, art);
+        CourseContent.Create(game, managers, art);
         CourseHud.Create(game, managers);
-        return scene;
+        StartWithoutMenu(managers.GameManager);
+        return new CourseScene(managers, boxer.GetComponentInChildren<Camera>()!);
     }
 
-    private static Camera CreateCamera(GameInstance game)
-    {
-        var obj = game.CreateObject(CameraName);
-        obj.tag = Camera.MainCameraTag;
-        obj.transform.position = CameraPosition;
-        // The camera's animator waits for the lost boss fight, which switches it on.
-        obj.AddComponent<Animator>().enabled = false;
-        return obj.AddComponent<Camera>();
-    }
+    /// <summary>There is no main menu in the course yet, so a load goes straight into play and the course camera flies at once.</summary>
+    private static void StartWithoutMenu(GameManager manager) => manager._gameMode = GameManager.GameMode.GamePlay;
 }

@@ -175,7 +175,8 @@ public sealed class GameManagerTests
     [Fact]
     public void Statics_survive_a_scene_load_and_the_mode_starts_as_menu()
     {
-        using var test = new TestGame().Start(CourseScene.BuildIndex);
+        // The title scene leaves the mode as a new manager has it; the course may switch it on load.
+        using var test = new TestGame().Start(TitleScene.BuildIndex);
         GameManager.Instance!._gameMode = GameManager.GameMode.GamePlay;
         GameManager.CurrentScore = 7f;
         GameManager.gameMode = 1;

@@ -178,23 +178,14 @@ public sealed class BossCountdownTests
     {
         var course = new CourseGame();
         using var _ = course;
+        // The boxer's view: two charging sparkles, then the two arms, each holding its glove.
         var camera = course.Game.MainCamera!.transform;
-        while (camera.childCount < 2) course.Game.CreateObject("view part " + camera.childCount, camera);
         var dropped = new List<Rigidbody>();
-        for (var i = 0; i < 2; i++)
+        for (var i = 2; i <= 3; i++)
         {
-            var arm = course.Game.CreateObject("arm " + i, camera);
-            var armBody = arm.AddComponent<Rigidbody>();
-            armBody.isKinematic = true;
-            armBody.useGravity = false;
-            arm.AddComponent<SphereCollider>().radius = 0.1f;
-            var glove = course.Game.CreateObject("glove " + i, arm.transform);
-            glove.transform.localPosition = new System.Numerics.Vector3(0, 0, 0.5f);
-            var gloveBody = glove.AddComponent<Rigidbody>();
-            gloveBody.useGravity = false;
-            glove.AddComponent<SphereCollider>().radius = 0.1f;
-            dropped.Add(armBody);
-            dropped.Add(gloveBody);
+            var arm = camera.GetChild(i);
+            dropped.Add(arm.gameObject.GetComponent<Rigidbody>()!);
+            dropped.Add(arm.GetChild(0).gameObject.GetComponent<Rigidbody>()!);
         }
         var heights = dropped.Select(b => b.transform.position.Y).ToArray();
         course.Logic.TimeLimit = 1;

@@ -1,0 +1,170 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The boxer, seen through his own eyes: a body the corners see, the main camera at eye height,
+/// and the two sprung gloves in the lower corners of the view. The camera's children are the
+/// two charging sparkles and then the two arms, each holding its glove, so that a lost boss
+/// fight can let both arms drop.
+/// </summary>
+public static class Boxer
+{
+    public const string BoxerName = "Boxer";
+    public const string PlayerTag = "Player";
+    public const string GloveTag = "BoxingGlove";
+    public const float WalkSeconds = 1.5f;
+    public const float TurnSeconds = 0.6f;
+    public const float FieldOfView = 70f;
+    public const float BodyRadius = 0.3f;
+    public const float BodyHeight = 2f;
+    public const float GloveMass = 4f;
+    public const float GloveRadius = 0.08f;
+    /// <summary>Per unit of mass: soft enough that a tap carries a glove well past the bag's front, damped enough that it comes straight back.</summary>
+    public const float GloveStiffness = 20f;
+    public const float GloveDamping = 5f;
+    /// <summary>A glove's rest place seen from the eyes: low, a little to its side, an arm's bend ahead.</summary>
+    public static readonly Vector3 LeftGloveRest = new(-0.1f, -0.17f, 0.45f);
+
+    public static PlayerMovement Create(GameInstance game, CourseArt art)
+    {
+        var boxer = game.CreateObject(BoxerName);
+        boxer.tag = PlayerTag;
+        boxer.layer = CourseLayout.PlayerLayer;
+        var walk = boxer.AddComponent<TweenPosition>();
+        walk.worldSpace = true;
+        walk.duration = WalkSeconds;
+        walk.ease = Ease.EaseInOut;
+        boxer.AddComponent<TweenRotation>().duration = TurnSeconds;
+        boxer.AddComponent<Rigidbody>().isKinematic = true;
+        var shape = boxer.AddComponent<CapsuleCollider>();
+        shape.radius = BodyRadius;
+        shape.height = BodyHeight;
+        shape.center = new Vector3(0f, -BodyHeight * 0.5f, 0f);
+
+        var movement = boxer.AddComponent<PlayerMovement>();
+        movement.materials = [art.Glove];
+        movement.skins = Skins(art);
+        walk.Finished += movement.CheckForBoss;
+
+        Eye(boxer.transform, art);
+        movement.WalkingEffect = Dust(boxer.transform, art);
+        game.Physics.IgnoreLayerCollision(CourseLayout.PlayerLayer, CourseLayout.GloveLayer);
+        game.Physics.IgnoreLayerCollision(CourseLayout.GloveLayer, CourseLayout.GloveLayer);
+        return movement;
+    }
+
+    private static PlayerMovement.Skins[] Skins(CourseArt art)
+    {
+        var skins = new PlayerMovement.Skins[art.GloveSkins.Length];
+        for (var i = 0; i < skins.Length; i++)
+            skins[i] = new PlayerMovement.Skins { Key = StoredKeys.GloveSkin(i), SkinTex = [art.GloveSkins[i]], BeltTex = [art.GloveSkins[i]] };
+        return skins;
+    }
+
+    private static void Eye(Transform boxer, CourseArt art)
+    {
+        var eye = Props.Empty(boxer, CourseScene.CameraName, CourseLayout.EyeOffset);
+        eye.tag = Camera.MainCameraTag;
+        // The camera's animator waits for a lost boss fight, which switches it on.
+        eye.AddComponent<Animator>().enabled = false;
+        eye.AddComponent<Camera>().fieldOfView = FieldOfView;
+        var leftCharge = Sparkle(eye.transform, "ChargeLeft", LeftGloveRest, art);
+        var rightCharge = Sparkle(eye.transform, "ChargeRight", Mirror(LeftGloveRest), art);
+        Arm(eye.transform, "LeftArm", "LeftGlove", LeftGloveRest, BoxingGloves.LeftButton, leftCharge, art);
+        Arm(eye.transform, "RightArm", "RightGlove", Mirror(LeftGloveRest), BoxingGloves.RightButton, rightCharge, art);
+    }
+
+    private static void Arm(Transform eye, string armName, string gloveName, Vector3 rest, int button, ParticleSystem charge, CourseArt art)
+    {
+        var arm = Props.Empty(eye, armName, rest);
+        var armBody = arm.AddComponent<Rigidbody>();
+        armBody.isKinematic = true;
+        armBody.useGravity = false;
+
+        var glove = Props.Empty(arm.transform, gloveName, Vector3.Zero);
+        glove.tag = GloveTag;
+        glove.layer = CourseLayout.GloveLayer;
+        var body = glove.AddComponent<Rigidbody>();
+        body.mass = GloveMass;
+        body.useGravity = false;
+        // A charged throw covers more than the bag's depth in one step.
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        glove.AddComponent<SphereCollider>().radius = GloveRadius;
+        var spring = glove.AddComponent<Spring>();
+        spring.stiffness = GloveStiffness;
+        spring.damping = GloveDamping;
+        var hits = glove.AddComponent<SeperateGlove>();
+        hits.hitParticle = HitBurst(glove.transform, art);
+        Mitt(glove.transform, art, button == BoxingGloves.LeftButton ? 1f : -1f);
+
+        var control = arm.AddComponent<BoxingGloves>();
+        control.gloveRb = body;
+        control.chargingParticle = charge;
+        control.mouseButton = button;
+        control.touchMode = true;
+    }
+
+    /// <summary>The glove as it is seen: the mitt in the skin, a thumb towards the middle, and a cuff.</summary>
+    private static void Mitt(Transform glove, CourseArt art, float inward)
+    {
+        Props.Mesh(glove, "Mitt", PrimitiveMesh.Sphere, art.Glove, new Vector3(0f, 0f, 0.01f), new Vector3(0.13f, 0.12f, 0.16f));
+        Props.Mesh(glove, "Thumb", PrimitiveMesh.Sphere, art.Glove, new Vector3(inward * 0.055f, 0.02f, -0.005f), new Vector3(0.05f, 0.065f, 0.09f));
+        Props.Mesh(glove, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.085f), new Vector3(0.1f, 0.07f, 0.1f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+    }
+
+    private static ParticleSystem HitBurst(Transform glove, CourseArt art)
+    {
+        var burst = Props.Empty(glove, "HitBurst", new Vector3(0f, 0f, 0.12f)).AddComponent<ParticleSystem>();
+        burst.texture = art.Dot;
+        burst.startColor = new Color(1f, 0.95f, 0.6f);
+        burst.endColor = new Color(1f, 0.5f, 0.1f, 0f);
+        burst.startSize = 0.06f;
+        burst.startSpeed = 1.5f;
+        burst.startLifetime = 0.3f;
+        burst.burstCount = 18;
+        burst.playDuration = 0.3f;
+        burst.gravity = 0f;
+        return burst;
+    }
+
+    private static ParticleSystem Sparkle(Transform eye, string name, Vector3 at, CourseArt art)
+    {
+        var sparkle = Props.Empty(eye, name, at).AddComponent<ParticleSystem>();
+        sparkle.texture = art.Dot;
+        sparkle.startColor = new Color(0.5f, 0.85f, 1f);
+        sparkle.endColor = new Color(0.3f, 0.5f, 1f, 0f);
+        sparkle.startSize = 0.03f;
+        sparkle.startSpeed = 0.25f;
+        sparkle.startLifetime = 0.4f;
+        sparkle.burstCount = 4;
+        sparkle.rateOverTime = 30f;
+        sparkle.loop = true;
+        sparkle.gravity = -0.2f;
+        return sparkle;
+    }
+
+    /// <summary>Dust kicked up ahead of the boxer's feet while he walks.</summary>
+    private static GameObject Dust(Transform boxer, CourseArt art)
+    {
+        var dust = Props.Empty(boxer, "WalkingEffect", new Vector3(0f, -1.9f, 3f));
+        var puffs = dust.AddComponent<ParticleSystem>();
+        puffs.texture = art.Dot;
+        puffs.startColor = new Color(0.8f, 0.76f, 0.68f, 0.5f);
+        puffs.endColor = new Color(0.8f, 0.76f, 0.68f, 0f);
+        puffs.startSize = 0.35f;
+        puffs.startSpeed = 0.6f;
+        puffs.startLifetime = 0.8f;
+        puffs.burstCount = 0;
+        puffs.rateOverTime = 12f;
+        puffs.loop = true;
+        puffs.playOnAwake = true;
+        puffs.gravity = -0.1f;
+        dust.SetActive(false);
+        return dust;
+    }
+
+    private static Vector3 Mirror(Vector3 left) => left with { X = -left.X };
+}

@@ -1,0 +1,38 @@
+using static BoxingCourse.Game.Stand;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The courses, one per stored level from 0 to 9 and more for the levels beyond. A course is its
+/// waypoints in walking order and what stands at each; the first is where the boxer starts. The
+/// first two walks go straight on, so the course camera comes down looking the way the boxer does.
+/// </summary>
+public static class CourseTemplates
+{
+    public static readonly CoursePlan[] Levels =
+    [
+        Course("Warm-up", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("First corner", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag)),
+        Course("Short sprint", Start(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Left on Main", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
+        Course("Long avenue", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Zigzag", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Ahead(Bag)),
+        Course("Dog-leg", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag), Right(Bag)),
+        Course("Back streets", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
+        Course("Grand tour", Start(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag)),
+        Course("Downtown", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Right(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Night run", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
+        Course("Old town", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Ahead(Bag)),
+    ];
+
+    private static CoursePlan Course(string name, params Stop[] stops) => new(name, stops);
+
+    /// <summary>The first waypoint, where the boxer starts; how it is reached does not matter.</summary>
+    private static Stop Start(Stand stand) => new(Bend.Ahead, stand);
+
+    private static Stop Ahead(Stand stand) => new(Bend.Ahead, stand);
+
+    private static Stop Left(Stand stand) => new(Bend.Left, stand);
+
+    private static Stop Right(Stand stand) => new(Bend.Right, stand);
+}
