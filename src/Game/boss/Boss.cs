@@ -21,7 +21,8 @@ public sealed class Boss : Behaviour
     public const int LastRisingLevel = 9;
     public const float FirstFakeHitDelay = 1f;
     public const float FakeHitPeriod = 2.2f;
-    public const float LabelHeight = 3f;
+    /// <summary>The hit-point label's place above his centre: just over his head, where it stays in view at punching range.</summary>
+    public const float LabelHeight = 1.3f;
     public const int ScoreReward = 20;
     public const int CoinReward = 20;
     public const float LaunchUp = 0.25f;

@@ -32,13 +32,18 @@ public static class BossAnimations
     public const float EnemyPunchAt = 0.45f;
     public const float DefeatSeconds = 1.6f;
     public const float FlexSeconds = 1f;
+    public const string KnockedOutState = "KnockedOut";
+    public const float KnockedOutSeconds = 1.4f;
 
-    public static readonly Vector3 GuardLeft = new(-0.28f, 0.55f, 0.42f);
-    public static readonly Vector3 GuardRight = new(0.28f, 0.55f, 0.42f);
-    public static readonly Vector3 HeadRest = new(0f, 0.95f, 0f);
-    private static readonly Vector3 LowLeft = new(-0.32f, 0.2f, 0.2f);
-    private static readonly Vector3 LowRight = new(0.32f, 0.2f, 0.2f);
+    // Poses in his own space, his centre 1.15 m above the ground: the guard holds the gloves by his chin.
+    public static readonly Vector3 GuardLeft = new(-0.2f, 0.5f, 0.32f);
+    public static readonly Vector3 GuardRight = new(0.2f, 0.5f, 0.32f);
+    public static readonly Vector3 HeadRest = new(0f, 0.91f, 0f);
+    private static readonly Vector3 LowLeft = new(-0.4f, 0.05f, 0.1f);
+    private static readonly Vector3 LowRight = new(0.4f, 0.05f, 0.1f);
     private static readonly Vector3 Bob = new(0f, -0.03f, 0.02f);
+    private static readonly Vector3 KnockedOutSag = new(0.1f, -0.7f, -0.2f);
+    private static readonly Vector3 KnockedOutTilt = new(-20f, 8f, 25f);
 
     private static readonly Lazy<(AnimatorController Graph, AnimationClip[] Weapons)> Built = new(Build);
 
@@ -52,17 +57,17 @@ public static class BossAnimations
     {
         var graph = new AnimatorController("Boss");
         graph.AddState(IdleState, Raise(), nextState: PunchState);
-        graph.AddState(PunchState, Punch(PunchState, RightRig, new Vector3(0.34f, 0.62f, 0.15f), new Vector3(0.1f, 0.62f, 1f), 18f));
+        graph.AddState(PunchState, Punch(PunchState, RightRig, new Vector3(0.3f, 0.5f, 0.1f), new Vector3(0.08f, 0.55f, 0.75f), 18f));
         graph.AddState(DefeatState, Defeat());
         graph.AddState(FlexState, Flex());
         graph.AddTransition(Boss.DefeatTrigger, DefeatState);
         graph.AddTransition(GameLogic.FlexTrigger, FlexState);
         AnimationClip[] weapons =
         [
-            Punch("Jab", LeftRig, new Vector3(-0.3f, 0.6f, 0.25f), new Vector3(-0.08f, 0.62f, 1f), -10f),
-            Punch("Cross", RightRig, new Vector3(0.36f, 0.6f, 0.1f), new Vector3(0.06f, 0.6f, 1.05f), 22f),
-            Punch("Hook", LeftRig, new Vector3(-0.7f, 0.62f, 0.3f), new Vector3(0.05f, 0.64f, 0.95f), -30f),
-            Punch("Uppercut", RightRig, new Vector3(0.3f, 0.15f, 0.35f), new Vector3(0.05f, 0.8f, 0.95f), 12f),
+            Punch("Jab", LeftRig, new Vector3(-0.26f, 0.52f, 0.2f), new Vector3(-0.06f, 0.56f, 0.75f), -10f),
+            Punch("Cross", RightRig, new Vector3(0.34f, 0.5f, 0.05f), new Vector3(0.05f, 0.54f, 0.78f), 22f),
+            Punch("Hook", LeftRig, new Vector3(-0.62f, 0.55f, 0.25f), new Vector3(0.04f, 0.58f, 0.72f), -30f),
+            Punch("Uppercut", RightRig, new Vector3(0.26f, 0.1f, 0.3f), new Vector3(0.04f, 0.72f, 0.72f), 12f),
         ];
         return (graph, weapons);
     }
@@ -93,16 +98,16 @@ public static class BossAnimations
 
     /// <summary>Arms thrown up as he flies; the world slows for it.</summary>
     private static AnimationClip Defeat() => new AnimationClip(DefeatState, DefeatSeconds)
-        .Track(LeftRig, AnimatedProperty.LocalPosition, Key(0f, GuardLeft), Key(0.3f, new Vector3(-0.6f, 1.15f, -0.1f)))
-        .Track(RightRig, AnimatedProperty.LocalPosition, Key(0f, GuardRight), Key(0.3f, new Vector3(0.6f, 1.15f, -0.1f)))
+        .Track(LeftRig, AnimatedProperty.LocalPosition, Key(0f, GuardLeft), Key(0.3f, new Vector3(-0.6f, 1.05f, -0.1f)))
+        .Track(RightRig, AnimatedProperty.LocalPosition, Key(0f, GuardRight), Key(0.3f, new Vector3(0.6f, 1.05f, -0.1f)))
         .Track(Torso, AnimatedProperty.LocalEulerAngles, Key(0f, Vector3.Zero), Key(0.4f, new Vector3(-25f, 0f, 0f)))
         .Track(Head, AnimatedProperty.LocalPosition, Key(0f, HeadRest), Key(0.4f, HeadRest + new Vector3(0f, 0f, -0.12f)))
         .Event(0f, Boss.SlowTimeEvent);
 
     private static AnimationClip Flex()
     {
-        var upLeft = new Vector3(-0.58f, 0.95f, 0.05f);
-        var upRight = new Vector3(0.58f, 0.95f, 0.05f);
+        var upLeft = new Vector3(-0.55f, 0.85f, 0.05f);
+        var upRight = new Vector3(0.55f, 0.85f, 0.05f);
         var squeeze = new Vector3(0f, 0.08f, 0.06f);
         const float half = FlexSeconds / 2f;
         return new AnimationClip(FlexState, FlexSeconds, loop: true)
@@ -110,6 +115,16 @@ public static class BossAnimations
             .Track(RightRig, AnimatedProperty.LocalPosition, Key(0f, upRight), Key(half, upRight + squeeze), Key(FlexSeconds, upRight))
             .Track(Torso, AnimatedProperty.LocalEulerAngles, Key(0f, new Vector3(-6f, 0f, 0f)), Key(half, new Vector3(-10f, 0f, 0f)), Key(FlexSeconds, new Vector3(-6f, 0f, 0f)))
             .Track(Head, AnimatedProperty.LocalPosition, Key(0f, HeadRest), Key(half, HeadRest + new Vector3(0f, 0.04f, 0f)), Key(FlexSeconds, HeadRest));
+    }
+
+    /// <summary>The beaten boxer's view when the time runs out: it sags, tips and leans, and stays there.</summary>
+    public static AnimatorController KnockedOut(Vector3 eyeRest)
+    {
+        var graph = new AnimatorController("Knocked out");
+        graph.AddState(KnockedOutState, new AnimationClip(KnockedOutState, KnockedOutSeconds)
+            .Track("", AnimatedProperty.LocalPosition, Key(0f, eyeRest), Key(KnockedOutSeconds, eyeRest + KnockedOutSag))
+            .Track("", AnimatedProperty.LocalEulerAngles, Key(0f, Vector3.Zero), Key(KnockedOutSeconds, KnockedOutTilt)));
+        return graph;
     }
 
     private static PoseKey Key(float time, Vector3 value) => new(time, value);

@@ -15,16 +15,18 @@ public static class BossFigure
     public const string ConfettiName = "Confetti";
     public const string GloveName = "Glove";
     public const string HitObjectTag = "HitObject";
-    /// <summary>His centre stands this high above the ground: a head taller than the player.</summary>
-    public const float CentreHeight = 1.1f;
-    public const float CapsuleRadius = 0.45f;
-    public const float CapsuleHeight = 2.2f;
+    /// <summary>His centre, where his body is, above the ground: half his height, so that he stands on it.</summary>
+    public const float CentreHeight = 1.15f;
+    /// <summary>He stands this much further off than a bag, being broader; the player's gloves still reach well into him.</summary>
+    public const float StandBack = 0.3f;
+    public const float CapsuleRadius = 0.36f;
+    public const float CapsuleHeight = 2.3f;
     public const float Mass = 90f;
     public const float Drag = 0.1f;
     public const float AngularDrag = 0.5f;
     public const float GloveMass = 1f;
-    public const float GloveRadius = 0.17f;
-    public const float GloveLength = 0.42f;
+    public const float GloveRadius = 0.12f;
+    public const float GloveLength = 0.28f;
     public const float GloveStiffness = 120f;
     public const float GloveDamping = 14f;
     /// <summary>Strength of the rigs' shoves; with the springs above a shove carries a glove about 0.3 m out.</summary>
@@ -51,7 +53,7 @@ public static class BossFigure
         var game = wayPoint.gameObject.Game;
         var root = game.CreateObject(Name, wayPoint);
         root.tag = HitObjectTag;
-        root.transform.localPosition = foot + Vector3.UnitY * CentreHeight;
+        root.transform.localPosition = foot + new Vector3(0f, CentreHeight, StandBack);
         root.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var skin = new Material("Boss Skin", Colors[0]);
 
@@ -78,23 +80,29 @@ public static class BossFigure
         return boss;
     }
 
+    /// <summary>Legs, shorts and belt, a broad chest with round shoulders, and the head; heights are above the ground.</summary>
     private static void Body(Transform root, Material skin)
     {
         var game = root.gameObject.Game;
-        var torso = game.CreateObject(BossAnimations.Torso, root).transform;
-        Part(torso, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 1.3f, 0.9f), skin);
-        Part(torso, "Shoulders", PrimitiveMesh.Capsule, new Vector3(0f, 0.5f, 0f), new Vector3(0.55f, 1.7f, 0.55f), skin).localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var shorts = new Material("Boss Shorts", Shorts);
-        Part(root, "Shorts", PrimitiveMesh.Cylinder, new Vector3(0f, -0.42f, 0f), new Vector3(0.66f, 0.36f, 0.48f), shorts);
-        Part(root, "Belt", PrimitiveMesh.Cylinder, new Vector3(0f, -0.22f, 0f), new Vector3(0.68f, 0.1f, 0.5f), new Material("Boss Belt", Belt));
-        Part(root, "LegL", PrimitiveMesh.Capsule, new Vector3(-0.17f, -0.78f, 0f), new Vector3(0.5f, 0.72f, 0.5f), skin);
-        Part(root, "LegR", PrimitiveMesh.Capsule, new Vector3(0.17f, -0.78f, 0f), new Vector3(0.5f, 0.72f, 0.5f), skin);
+        Part(root, "LegL", PrimitiveMesh.Capsule, Above(-0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f), skin);
+        Part(root, "LegR", PrimitiveMesh.Capsule, Above(0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f), skin);
+        Part(root, "Shorts", PrimitiveMesh.Cylinder, Above(0f, 0.92f), new Vector3(0.64f, 0.34f, 0.46f), shorts);
+        Part(root, "Belt", PrimitiveMesh.Cylinder, Above(0f, 1.1f), new Vector3(0.66f, 0.08f, 0.48f), new Material("Boss Belt", Belt));
+        var torso = game.CreateObject(BossAnimations.Torso, root).transform;
+        torso.localPosition = Above(0f, 1.1f);
+        Part(torso, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.38f, 0f), new Vector3(1.25f, 0.85f, 0.8f), skin);
+        Part(torso, "ShoulderL", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f), skin);
+        Part(torso, "ShoulderR", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f), skin);
 
         var head = game.CreateObject(BossAnimations.Head, root).transform;
         head.localPosition = BossAnimations.HeadRest;
-        Part(head, "Skull", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.48f, 0.52f, 0.48f), skin);
+        Part(head, "Skull", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.38f, 0.42f, 0.38f), skin);
         Face(head);
     }
+
+    /// <summary>A point in his own space given by its height above the ground.</summary>
+    public static Vector3 Above(float x, float height, float z = 0f) => new(x, height - CentreHeight, z);
 
     /// <summary>A scowl of small shapes, so that the face reads in any of his colours.</summary>
     private static void Face(Transform head)
@@ -103,25 +111,25 @@ public static class BossFigure
         var features = new Material("Boss Features", Features);
         for (var side = -1; side <= 1; side += 2)
         {
-            Part(head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, new Vector3(side * 0.1f, 0.05f, 0.2f), new Vector3(0.1f, 0.08f, 0.06f), white);
-            Part(head, side < 0 ? "PupilL" : "PupilR", PrimitiveMesh.Sphere, new Vector3(side * 0.1f, 0.045f, 0.225f), new Vector3(0.045f, 0.045f, 0.03f), features);
-            Part(head, side < 0 ? "BrowL" : "BrowR", PrimitiveMesh.Box, new Vector3(side * 0.1f, 0.12f, 0.21f), new Vector3(0.14f, 0.03f, 0.03f), features)
+            Part(head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, new Vector3(side * 0.075f, 0.04f, 0.155f), new Vector3(0.09f, 0.07f, 0.06f), white);
+            Part(head, side < 0 ? "PupilL" : "PupilR", PrimitiveMesh.Sphere, new Vector3(side * 0.075f, 0.035f, 0.18f), new Vector3(0.04f, 0.04f, 0.03f), features);
+            Part(head, side < 0 ? "BrowL" : "BrowR", PrimitiveMesh.Box, new Vector3(side * 0.075f, 0.1f, 0.165f), new Vector3(0.12f, 0.03f, 0.03f), features)
                 .localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f);
         }
-        Part(head, "Mouth", PrimitiveMesh.Box, new Vector3(0f, -0.11f, 0.2f), new Vector3(0.16f, 0.03f, 0.03f), features);
+        Part(head, "Mouth", PrimitiveMesh.Box, new Vector3(0f, -0.09f, 0.165f), new Vector3(0.13f, 0.03f, 0.03f), features);
     }
 
-    /// <summary>A rig at his guard, carrying the forearm and the glove on its spring; the rig's forward axis punches at the player.</summary>
+    /// <summary>A rig at his guard with the glove on its spring; the rig's forward axis punches at the player.</summary>
     private static void GloveRig(Transform root, string name, Vector3 guard, Material skin)
     {
         var game = root.gameObject.Game;
         var rig = game.CreateObject(name, root);
         rig.transform.localPosition = guard;
-        Part(rig.transform, "Forearm", PrimitiveMesh.Capsule, new Vector3(0f, -0.02f, -0.3f), new Vector3(0.3f, 0.5f, 0.3f), skin)
-            .localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
         var glove = game.CreateObject(GloveName, rig.transform);
-        Part(glove.transform, "GloveMesh", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.4f), skin);
+        Part(glove.transform, "GloveMesh", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.23f, 0.23f, 0.27f), skin);
+        Part(glove.transform, "Cuff", PrimitiveMesh.Cylinder, new Vector3(0f, -0.01f, -0.14f), new Vector3(0.17f, 0.07f, 0.17f), new Material("Boss Cuff", Color.white))
+            .localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var body = glove.AddComponent<Rigidbody>();
         body.mass = GloveMass;
         body.useGravity = false;
@@ -164,11 +172,12 @@ public static class BossFigure
             var stream = game.CreateObject(ConfettiName + " " + i, confetti.transform).AddComponent<ParticleSystem>();
             stream.startColor = color;
             stream.endColor = color.WithAlpha(0f);
+            // Each colour at its own speed and rate, or the streams would draw over one another.
             stream.startSize = 0.14f;
-            stream.startSpeed = 5f;
+            stream.startSpeed = 3.5f + i;
             stream.startLifetime = 2.4f;
             stream.burstCount = 40;
-            stream.rateOverTime = 25f;
+            stream.rateOverTime = 20f + 3f * i;
             stream.playDuration = 2f;
             stream.gravity = 0.25f;
             stream.loop = true;

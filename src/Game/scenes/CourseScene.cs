@@ -4,7 +4,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The boxing course (build index 1): its managers, the boxer with his camera and gloves, the
-/// course camera, the course of the stored level on its street, and the user interface.
+/// course camera, the course of the stored level on its street, the user interface, and the
+/// boss fight's cameras, floor and guard.
 /// </summary>
 public sealed class CourseScene
 {
@@ -29,9 +30,11 @@ public sealed class CourseScene
         var art = CourseArt.For(game);
         var boxer = Boxer.Create(game, art);
         CourseContent.Create(game, managers, art);
-        CourseHud.Create(game, managers);
+        var canvas = CourseHud.Create(game, managers);
+        var camera = boxer.GetComponentInChildren<Camera>()!;
+        BossScene.Create(game, managers, camera, canvas.transform);
         StartWithoutMenu(managers.GameManager);
-        return new CourseScene(managers, boxer.GetComponentInChildren<Camera>()!);
+        return new CourseScene(managers, camera);
     }
 
     /// <summary>There is no main menu in the course yet, so a load goes straight into play and the course camera flies at once.</summary>

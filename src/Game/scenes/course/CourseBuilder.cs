@@ -26,7 +26,7 @@ public static class CourseBuilder
         {
             var wayPoint = Props.Empty(course, "WayPoint " + NumberText.Of(i + 1), poses[i].Position);
             wayPoint.transform.localRotation = CourseGeometry.Rotation(poses[i].Yaw);
-            wayPoint.AddComponent<ObjectType>().bagType = i == poses.Length - 1 ? FinalTarget : ObjectType.BagType.Normal;
+            wayPoint.AddComponent<ObjectType>().bagType = Marker(plan.Stops[i].Stand, i == poses.Length - 1);
             Target(plan.Stops[i].Stand, wayPoint.transform, art, index + i);
             wayPoints[i] = wayPoint.transform;
         }
@@ -45,9 +45,13 @@ public static class CourseBuilder
         level.SpawnPosition = Props.Empty(course, SpawnName, poses[0].Position + PlayerMovement.StandHeight).transform;
     }
 
+    private static ObjectType.BagType Marker(Stand stand, bool last) =>
+        stand == Stand.Boss ? ObjectType.BagType.Boss : last ? FinalTarget : ObjectType.BagType.Normal;
+
     private static GameObject Target(Stand stand, Transform wayPoint, CourseArt art, int variety) => stand switch
     {
         Stand.Bag => BagTarget.Build(wayPoint, art, variety),
+        Stand.Boss => BossFigure.Build(wayPoint, CourseLayout.TargetFoot).gameObject,
         _ => throw new ArgumentOutOfRangeException(nameof(stand), stand, "no target of that kind"),
     };
 }

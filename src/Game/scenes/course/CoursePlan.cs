@@ -4,6 +4,8 @@ namespace BoxingCourse.Game;
 public enum Stand
 {
     Bag,
+    /// <summary>The boss; only ever at a course's last waypoint.</summary>
+    Boss,
 }
 
 /// <summary>How the path reaches a waypoint from the one before: straight on, or round a corner.</summary>
