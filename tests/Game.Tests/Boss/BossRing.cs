@@ -16,6 +16,7 @@ internal sealed class BossRing : IDisposable
     private static readonly Vector3 OutOfReach = new(0f, 0f, -3f);
 
     private readonly List<Rigidbody> gloves = new();
+    private readonly StepCounter counter;
 
     public BossRing(int storedLevel = 0, Vector3? place = null)
     {
@@ -24,6 +25,7 @@ internal sealed class BossRing : IDisposable
         Test.Prefs.SetInt(StoredKeys.Level, storedLevel);
         WayPoint = Game.CreateObject("Ring").transform;
         WayPoint.position = place ?? RingPlace;
+        counter = Game.CreateObject("Step counter").AddComponent<StepCounter>();
         Boss = BossFigure.Build(WayPoint, CourseLayout.TargetFoot);
         Body = Boss.GetComponent<Rigidbody>()!;
         Test.Step();
@@ -36,16 +38,24 @@ internal sealed class BossRing : IDisposable
     public Transform WayPoint { get; }
     public BossBehaviour Boss { get; }
     public Rigidbody Body { get; }
+    private int Steps => counter.Steps;
 
-    /// <summary>Gloves tagged as the player's enter him together, in one physics step, and leave again.</summary>
+    /// <summary>
+    /// Gloves tagged as the player's enter him together, in one physics step, and leave again:
+    /// they stay in until a physics step has seen them, and the frames after it are
+    /// <see cref="FramesAfterContact"/>.
+    /// </summary>
     public void Punch(int together = 1)
     {
         while (gloves.Count < together) gloves.Add(Glove());
         for (var i = 0; i < together; i++) gloves[i].transform.position = Boss.transform.position + new Vector3(0.1f * i, 0f, 0f);
-        Test.Step(2);
+        var steps = Steps;
+        while (Steps == steps) Test.Step();
         foreach (var glove in gloves) glove.transform.position = Boss.transform.position + OutOfReach;
-        Test.Step(2);
+        Test.Step(FramesAfterContact);
     }
+
+    public const int FramesAfterContact = 2;
 
     /// <summary>The random hit sounds played so far: the fake hits and the boss gloves' hits make them.</summary>
     public int HitSounds()
@@ -67,5 +77,12 @@ internal sealed class BossRing : IDisposable
         var body = glove.AddComponent<Rigidbody>();
         body.isKinematic = true;
         return body;
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        protected override void FixedUpdate() => Steps++;
     }
 }
