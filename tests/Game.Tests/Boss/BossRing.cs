@@ -18,9 +18,9 @@ internal sealed class BossRing : IDisposable
     private readonly List<Rigidbody> gloves = new();
     private readonly StepCounter counter;
 
-    public BossRing(int storedLevel = 0, Vector3? place = null)
+    public BossRing(int storedLevel = 0, Vector3? place = null, int seed = 1)
     {
-        Course = new CourseGame();
+        Course = new CourseGame(seed);
         Assert.True(Test.Runner.RunUntil(() => GameManager.CanPunch, 20 * FramesPerSecond), "the course camera's flight ends");
         Test.Prefs.SetInt(StoredKeys.Level, storedLevel);
         WayPoint = Game.CreateObject("Ring").transform;
