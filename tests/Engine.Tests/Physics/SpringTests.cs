@@ -50,6 +50,25 @@ public sealed class SpringTests
     }
 
     [Fact]
+    public void A_glove_on_a_rig_the_game_moves_stays_at_its_rest_place_on_the_way_and_is_not_pushed_ahead()
+    {
+        using var scene = new PhysicsScene();
+        var (rig, glove) = GloveOnRig(scene);
+        scene.Steps(1);
+        var worst = 0f;
+
+        // A walk of 6 m/s, moved by the game frame by frame as the boxer's walk is.
+        for (var i = 0; i < 120; i++)
+        {
+            rig.transform.position += new Vector3(0f, 0f, 0.1f);
+            scene.Runner.Step();
+            worst = MathF.Max(worst, Vector3.Distance(rig.transform.TransformPoint(new Vector3(0.5f, 0f, 0.5f)), glove.transform.position));
+        }
+
+        Assert.True(worst < 0.1f, $"the glove strayed {worst} m from its rest place");
+    }
+
+    [Fact]
     public void A_sprung_glove_keeps_up_with_its_moving_rig_and_its_turn()
     {
         using var scene = new PhysicsScene();

@@ -23,7 +23,7 @@ public sealed class CourseArt
             RenderSettings.Sky("Sky Morning", new Color(0.45f, 0.68f, 0.9f), new Color(1f, 0.9f, 0.72f), new Color(0.62f, 0.62f, 0.6f)),
         ];
 
-        Ground = new Material("Ground", new Color(0.42f, 0.44f, 0.4f));
+        Ground = new Material("Ground", new Color(0.58f, 0.57f, 0.54f));
         Road = new Material("Road", Color.white, StreetTextures.Asphalt("Asphalt", new Color(0.24f, 0.24f, 0.27f)));
         Sidewalk = new Material("Sidewalk", Color.white, GeneratedTextures.Tiles("Paving", 64, 4, new Color(0.72f, 0.7f, 0.66f), new Color(0.66f, 0.64f, 0.6f), new Color(0.5f, 0.49f, 0.46f)));
         Marking = new Material("Marking", new Color(0.95f, 0.92f, 0.75f));

@@ -12,18 +12,18 @@ public static class BagTarget
     public const string RootName = "PunchingBag";
     public const string BodyName = "Body";
     public const string HitObjectTag = "HitObject";
-    public const float Mass = 60f;
+    public const float Mass = 35f;
     public const float Radius = 0.22f;
     public const float Height = 1.7f;
     /// <summary>The bag's middle above its foot: its top is a little above the boxer's eyes.</summary>
     public const float MiddleHeight = 1.2f;
-    /// <summary>The foot barely gives; the bag itself rocks slowly, about once a second.</summary>
+    /// <summary>The foot barely gives; the bag itself rocks back and forth about once in a second and a half.</summary>
     public const float FootStiffness = 400f;
     public const float FootDamping = 40f;
-    public const float RockStiffness = 40f;
-    public const float RockDamping = 3f;
-    private const float FaceSize = 0.32f;
-    private const float FaceHeight = 1.55f;
+    public const float RockStiffness = 15f;
+    public const float RockDamping = 2f;
+    private const float FaceSize = 0.3f;
+    private const float FaceHeight = 1.72f;
 
     public static GameObject Build(Transform wayPoint, CourseArt art, int variety)
     {

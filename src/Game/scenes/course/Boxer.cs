@@ -20,13 +20,13 @@ public static class Boxer
     public const float FieldOfView = 70f;
     public const float BodyRadius = 0.3f;
     public const float BodyHeight = 2f;
-    public const float GloveMass = 4f;
+    public const float GloveMass = 6f;
     public const float GloveRadius = 0.08f;
     /// <summary>Per unit of mass: soft enough that a tap carries a glove well past the bag's front, damped enough that it comes straight back.</summary>
     public const float GloveStiffness = 20f;
     public const float GloveDamping = 5f;
     /// <summary>A glove's rest place seen from the eyes: low, a little to its side, an arm's bend ahead.</summary>
-    public static readonly Vector3 LeftGloveRest = new(-0.1f, -0.17f, 0.45f);
+    public static readonly Vector3 LeftGloveRest = new(-0.12f, -0.19f, 0.45f);
 
     public static PlayerMovement Create(GameInstance game, CourseArt art)
     {
@@ -116,7 +116,7 @@ public static class Boxer
         var look = Props.Empty(glove, GloveLookName, Vector3.Zero).transform;
         Props.Mesh(look, "Mitt", PrimitiveMesh.Sphere, art.Glove, new Vector3(0f, 0f, 0.01f), new Vector3(0.13f, 0.12f, 0.16f));
         Props.Mesh(look, "Thumb", PrimitiveMesh.Sphere, art.Glove, new Vector3(inward * 0.055f, 0.02f, -0.005f), new Vector3(0.05f, 0.065f, 0.09f));
-        Props.Mesh(look, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.085f), new Vector3(0.1f, 0.07f, 0.1f),
+        Props.Mesh(look, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.07f), new Vector3(0.085f, 0.03f, 0.085f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         return look.gameObject;
     }

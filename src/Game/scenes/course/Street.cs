@@ -19,7 +19,7 @@ public static class Street
     private const float LampInset = 0.4f;
     /// <summary>Distance between neighbouring buildings' centres, and from the road's middle to a row's middle.</summary>
     private const float BuildingSpacing = 10f;
-    private const float RowOffset = 10.75f;
+    private const float RowOffset = 10.25f;
     /// <summary>Buildings draw their sizes in whole units of this group scale: about 8 m wide and 30 to 60 m tall, half of it below ground.</summary>
     private static readonly Vector3 RowScale = new(0.5f, 0.12f, 0.5f);
     private static readonly Vector3 TypicalBuilding = new(17f, 375f, 17f);
