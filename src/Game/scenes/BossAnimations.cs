@@ -35,13 +35,15 @@ public static class BossAnimations
     public const string KnockedOutState = "KnockedOut";
     public const float KnockedOutSeconds = 1.4f;
 
-    // Poses in his own space, his centre 1.15 m above the ground: the guard holds the gloves by his chin.
-    public static readonly Vector3 GuardLeft = new(-0.2f, 0.5f, 0.32f);
-    public static readonly Vector3 GuardRight = new(0.2f, 0.5f, 0.32f);
+    // Poses in his own space, his centre 1.15 m above the ground: the guard holds the gloves by his
+    // chin, wide enough that the player's straight punches pass between them.
+    public static readonly Vector3 GuardLeft = new(-0.36f, 0.55f, 0.3f);
+    public static readonly Vector3 GuardRight = new(0.36f, 0.55f, 0.3f);
     public static readonly Vector3 HeadRest = new(0f, 0.91f, 0f);
     private static readonly Vector3 LowLeft = new(-0.4f, 0.05f, 0.1f);
     private static readonly Vector3 LowRight = new(0.4f, 0.05f, 0.1f);
-    private static readonly Vector3 Bob = new(0f, -0.03f, 0.02f);
+    // Up and down only: a guard that drifted towards the player would make his gloves live.
+    private static readonly Vector3 Bob = new(0f, -0.03f, 0f);
     private static readonly Vector3 KnockedOutSag = new(0.1f, -0.7f, -0.2f);
     private static readonly Vector3 KnockedOutTilt = new(-20f, 8f, 25f);
 

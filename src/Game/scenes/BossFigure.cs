@@ -30,7 +30,7 @@ public static class BossFigure
     public const float GloveStiffness = 120f;
     public const float GloveDamping = 14f;
     /// <summary>Strength of the rigs' shoves; with the springs above a shove carries a glove about 0.3 m out.</summary>
-    public const float PushForce = 16f;
+    public const float PushForce = 10f;
 
     public static readonly Color[] Colors =
     [
