@@ -48,7 +48,7 @@ public static class BossFigure
     private static readonly Color[] ConfettiColors = [new(1f, 0.25f, 0.3f), new(1f, 0.85f, 0.2f), new(0.3f, 0.6f, 1f), new(0.35f, 0.9f, 0.45f)];
 
     /// <summary>The boss as the first child of the waypoint: a target distance ahead of it, on the ground, turned to face the player.</summary>
-    public static Boss Build(Transform wayPoint, Vector3 foot)
+    public static Boss Build(Transform wayPoint, Vector3 foot, CourseArt art)
     {
         var game = wayPoint.gameObject.Game;
         var root = game.CreateObject(Name, wayPoint);
@@ -62,20 +62,14 @@ public static class BossFigure
         boss.mat = skin;
         boss.colors = Colors;
         boss.weaponAnimationClip = BossAnimations.Weapons;
-        boss.Confetti = Confetti(root.transform);
-        GloveRig(root.transform, BossAnimations.LeftRig, BossAnimations.GuardLeft, skin);
-        GloveRig(root.transform, BossAnimations.RightRig, BossAnimations.GuardRight, skin);
+        boss.Confetti = Confetti(root.transform, art);
+        GloveRig(root.transform, BossAnimations.LeftRig, BossAnimations.GuardLeft, skin, art);
+        GloveRig(root.transform, BossAnimations.RightRig, BossAnimations.GuardRight, skin, art);
 
         root.AddComponent<Animator>().runtimeAnimatorController = BossAnimations.Controller;
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
+        var body = TriggerBody(root, Mass, CapsuleRadius, CapsuleHeight);
         body.drag = Drag;
         body.angularDrag = AngularDrag;
-        body.useGravity = false;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.radius = CapsuleRadius;
-        capsule.height = CapsuleHeight;
-        capsule.isTrigger = true;
         root.AddComponent<TweenPosition>().to = root.transform.localPosition;
         return boss;
     }
@@ -83,21 +77,18 @@ public static class BossFigure
     /// <summary>Legs, shorts and belt, a broad chest with round shoulders, and the head; heights are above the ground.</summary>
     private static void Body(Transform root, Material skin)
     {
-        var game = root.gameObject.Game;
         var shorts = new Material("Boss Shorts", Shorts);
-        Part(root, "LegL", PrimitiveMesh.Capsule, Above(-0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f), skin);
-        Part(root, "LegR", PrimitiveMesh.Capsule, Above(0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f), skin);
-        Part(root, "Shorts", PrimitiveMesh.Cylinder, Above(0f, 0.92f), new Vector3(0.64f, 0.34f, 0.46f), shorts);
-        Part(root, "Belt", PrimitiveMesh.Cylinder, Above(0f, 1.1f), new Vector3(0.66f, 0.08f, 0.48f), new Material("Boss Belt", Belt));
-        var torso = game.CreateObject(BossAnimations.Torso, root).transform;
-        torso.localPosition = Above(0f, 1.1f);
-        Part(torso, "Chest", PrimitiveMesh.Capsule, new Vector3(0f, 0.38f, 0f), new Vector3(1.25f, 0.85f, 0.8f), skin);
-        Part(torso, "ShoulderL", PrimitiveMesh.Sphere, new Vector3(-0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f), skin);
-        Part(torso, "ShoulderR", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f), skin);
+        Props.Mesh(root, "LegL", PrimitiveMesh.Capsule, skin, Above(-0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f));
+        Props.Mesh(root, "LegR", PrimitiveMesh.Capsule, skin, Above(0.16f, 0.45f), new Vector3(0.5f, 0.9f, 0.5f));
+        Props.Mesh(root, "Shorts", PrimitiveMesh.Cylinder, shorts, Above(0f, 0.92f), new Vector3(0.64f, 0.34f, 0.46f));
+        Props.Mesh(root, "Belt", PrimitiveMesh.Cylinder, new Material("Boss Belt", Belt), Above(0f, 1.1f), new Vector3(0.66f, 0.08f, 0.48f));
+        var torso = Props.Empty(root, BossAnimations.Torso, Above(0f, 1.1f)).transform;
+        Props.Mesh(torso, "Chest", PrimitiveMesh.Capsule, skin, new Vector3(0f, 0.38f, 0f), new Vector3(1.25f, 0.85f, 0.8f));
+        Props.Mesh(torso, "ShoulderL", PrimitiveMesh.Sphere, skin, new Vector3(-0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f));
+        Props.Mesh(torso, "ShoulderR", PrimitiveMesh.Sphere, skin, new Vector3(0.3f, 0.64f, 0f), new Vector3(0.24f, 0.24f, 0.24f));
 
-        var head = game.CreateObject(BossAnimations.Head, root).transform;
-        head.localPosition = BossAnimations.HeadRest;
-        Part(head, "Skull", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.38f, 0.42f, 0.38f), skin);
+        var head = Props.Empty(root, BossAnimations.Head, BossAnimations.HeadRest).transform;
+        Props.Mesh(head, "Skull", PrimitiveMesh.Sphere, skin, Vector3.Zero, new Vector3(0.38f, 0.42f, 0.38f));
         Face(head);
     }
 
@@ -111,58 +102,34 @@ public static class BossFigure
         var features = new Material("Boss Features", Features);
         for (var side = -1; side <= 1; side += 2)
         {
-            Part(head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, new Vector3(side * 0.075f, 0.04f, 0.155f), new Vector3(0.09f, 0.07f, 0.06f), white);
-            Part(head, side < 0 ? "PupilL" : "PupilR", PrimitiveMesh.Sphere, new Vector3(side * 0.075f, 0.035f, 0.18f), new Vector3(0.04f, 0.04f, 0.03f), features);
-            Part(head, side < 0 ? "BrowL" : "BrowR", PrimitiveMesh.Box, new Vector3(side * 0.075f, 0.1f, 0.165f), new Vector3(0.12f, 0.03f, 0.03f), features)
-                .localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f);
+            Props.Mesh(head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, white, new Vector3(side * 0.075f, 0.04f, 0.155f), new Vector3(0.09f, 0.07f, 0.06f));
+            Props.Mesh(head, side < 0 ? "PupilL" : "PupilR", PrimitiveMesh.Sphere, features, new Vector3(side * 0.075f, 0.035f, 0.18f), new Vector3(0.04f, 0.04f, 0.03f));
+            Props.Mesh(head, side < 0 ? "BrowL" : "BrowR", PrimitiveMesh.Box, features, new Vector3(side * 0.075f, 0.1f, 0.165f), new Vector3(0.12f, 0.03f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.35f));
         }
-        Part(head, "Mouth", PrimitiveMesh.Box, new Vector3(0f, -0.09f, 0.165f), new Vector3(0.13f, 0.03f, 0.03f), features);
+        Props.Mesh(head, "Mouth", PrimitiveMesh.Box, features, new Vector3(0f, -0.09f, 0.165f), new Vector3(0.13f, 0.03f, 0.03f));
     }
 
     /// <summary>A rig at his guard with the glove on its spring; the rig's forward axis punches at the player.</summary>
-    private static void GloveRig(Transform root, string name, Vector3 guard, Material skin)
+    private static void GloveRig(Transform root, string name, Vector3 guard, Material skin, CourseArt art)
     {
-        var game = root.gameObject.Game;
-        var rig = game.CreateObject(name, root);
-        rig.transform.localPosition = guard;
+        var rig = Props.Empty(root, name, guard);
 
-        var glove = game.CreateObject(GloveName, rig.transform);
-        Part(glove.transform, "GloveMesh", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.23f, 0.23f, 0.27f), skin);
-        Part(glove.transform, "Cuff", PrimitiveMesh.Cylinder, new Vector3(0f, -0.01f, -0.14f), new Vector3(0.17f, 0.07f, 0.17f), new Material("Boss Cuff", Color.white))
-            .localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var body = glove.AddComponent<Rigidbody>();
-        body.mass = GloveMass;
-        body.useGravity = false;
+        var glove = Props.Empty(rig.transform, GloveName, Vector3.Zero);
+        Props.Mesh(glove.transform, "GloveMesh", PrimitiveMesh.Sphere, skin, Vector3.Zero, new Vector3(0.23f, 0.23f, 0.27f));
+        Props.Mesh(glove.transform, "Cuff", PrimitiveMesh.Cylinder, new Material("Boss Cuff", Color.white), new Vector3(0f, -0.01f, -0.14f), new Vector3(0.17f, 0.07f, 0.17f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        var body = TriggerBody(glove, GloveMass, GloveRadius, GloveLength);
         var spring = glove.AddComponent<Spring>();
         spring.stiffness = GloveStiffness;
         spring.damping = GloveDamping;
-        var capsule = glove.AddComponent<CapsuleCollider>();
-        capsule.radius = GloveRadius;
-        capsule.height = GloveLength;
-        capsule.isTrigger = true;
-        glove.AddComponent<SeperateGloveEnemy>().hitParticle = HitBurst(glove.transform);
+        glove.AddComponent<SeperateGloveEnemy>().hitParticle = Boxer.HitBurst(glove.transform, art);
 
         var pusher = rig.AddComponent<BoxingGloveEnemy>();
         pusher.gloveRb = body;
         pusher.force = PushForce;
     }
 
-    private static ParticleSystem HitBurst(Transform glove)
-    {
-        var burst = glove.gameObject.Game.CreateObject("HitParticle", glove).AddComponent<ParticleSystem>();
-        burst.startColor = new Color(1f, 0.95f, 0.6f);
-        burst.endColor = new Color(1f, 0.5f, 0.1f, 0f);
-        burst.startSize = 0.09f;
-        burst.startSpeed = 2.5f;
-        burst.startLifetime = 0.3f;
-        burst.burstCount = 18;
-        burst.playDuration = 0.1f;
-        burst.gravity = 0f;
-        return burst;
-    }
-
     /// <summary>Streams of paper in four colours, hidden until he comes to rest.</summary>
-    private static GameObject Confetti(Transform root)
+    private static GameObject Confetti(Transform root, CourseArt art)
     {
         var game = root.gameObject.Game;
         var confetti = game.CreateObject(ConfettiName, root);
@@ -170,6 +137,7 @@ public static class BossFigure
         {
             var color = ConfettiColors[i];
             var stream = game.CreateObject(ConfettiName + " " + i, confetti.transform).AddComponent<ParticleSystem>();
+            stream.texture = art.Dot;
             stream.startColor = color;
             stream.endColor = color.WithAlpha(0f);
             // Each colour at its own speed and rate, or the streams would draw over one another.
@@ -187,14 +155,16 @@ public static class BossFigure
         return confetti;
     }
 
-    private static Transform Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
+    /// <summary>A body without gravity whose capsule lets the player's gloves pass in, as he and his gloves are during the fight.</summary>
+    private static Rigidbody TriggerBody(GameObject obj, float mass, float radius, float height)
     {
-        var part = parent.gameObject.Game.CreateObject(name, parent);
-        part.transform.localPosition = position;
-        part.transform.localScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = material;
-        return part.transform;
+        var body = obj.AddComponent<Rigidbody>();
+        body.mass = mass;
+        body.useGravity = false;
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.radius = radius;
+        capsule.height = height;
+        capsule.isTrigger = true;
+        return body;
     }
 }

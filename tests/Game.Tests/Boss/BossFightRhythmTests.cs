@@ -90,7 +90,7 @@ public sealed class BossFightRhythmTests
         ring.Test.StepSeconds(1);
         Assert.False(logic.BossDialogue.activeSelf);
 
-        var next = BossFigure.Build(ring.WayPoint, CourseLayout.TargetFoot);
+        var next = BossFigure.Build(ring.WayPoint, CourseLayout.TargetFoot, CourseArt.For(ring.Game));
         logic.CurrentBag = next.gameObject;
         ring.Test.Step(2);
         Assert.True(logic.BossDialogue.activeSelf);

@@ -26,7 +26,7 @@ internal sealed class BossRing : IDisposable
         WayPoint = Game.CreateObject("Ring").transform;
         WayPoint.position = place ?? RingPlace;
         counter = Game.CreateObject("Step counter").AddComponent<StepCounter>();
-        Boss = BossFigure.Build(WayPoint, CourseLayout.TargetFoot);
+        Boss = BossFigure.Build(WayPoint, CourseLayout.TargetFoot, CourseArt.For(Game));
         Body = Boss.GetComponent<Rigidbody>()!;
         Test.Step();
     }

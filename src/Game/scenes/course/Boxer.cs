@@ -121,7 +121,8 @@ public static class Boxer
         return look.gameObject;
     }
 
-    private static ParticleSystem HitBurst(Transform glove, CourseArt art)
+    /// <summary>The burst a glove shows when its punch lands; the boss's gloves show it too.</summary>
+    public static ParticleSystem HitBurst(Transform glove, CourseArt art)
     {
         var burst = Props.Empty(glove, "HitBurst", new Vector3(0f, 0f, 0.12f)).AddComponent<ParticleSystem>();
         burst.texture = art.Dot;

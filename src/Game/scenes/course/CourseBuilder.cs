@@ -51,7 +51,7 @@ public static class CourseBuilder
     private static GameObject Target(Stand stand, Transform wayPoint, CourseArt art, int variety) => stand switch
     {
         Stand.Bag => BagTarget.Build(wayPoint, art, variety),
-        Stand.Boss => BossFigure.Build(wayPoint, CourseLayout.TargetFoot).gameObject,
+        Stand.Boss => BossFigure.Build(wayPoint, CourseLayout.TargetFoot, art).gameObject,
         _ => throw new ArgumentOutOfRangeException(nameof(stand), stand, "no target of that kind"),
     };
 }
