@@ -17,6 +17,16 @@ public sealed class EnemyGloveTests
         return ring.Boss.transform.Find(BossAnimations.LeftRig)!.Find(BossFigure.GloveName)!.gameObject.GetComponent<SeperateGloveEnemy>()!;
     }
 
+    /// <summary>A rig facing +Z that pushes a free glove with nothing to pull it back, so every push stays in its speed.</summary>
+    private static (BoxingGloveEnemy Enemy, Rigidbody Glove) FreeRig(BossRing ring)
+    {
+        var glove = ring.Game.CreateObject("Free glove").AddComponent<Rigidbody>();
+        glove.useGravity = false;
+        var enemy = ring.Game.CreateObject("Rig").AddComponent<BoxingGloveEnemy>();
+        enemy.gloveRb = glove;
+        return (enemy, glove);
+    }
+
     [Theory]
     [InlineData(2f, true)]
     [InlineData(0f, false)]
@@ -71,11 +81,7 @@ public sealed class EnemyGloveTests
     public void Two_EnemyPunch_calls_give_two_interleaved_push_rhythms_that_share_the_latest_period(int seed)
     {
         using var ring = new BossRing(seed: seed);
-        var rig = ring.Game.CreateObject("Rig");
-        var glove = ring.Game.CreateObject("Free glove").AddComponent<Rigidbody>();
-        glove.useGravity = false;
-        var enemy = rig.AddComponent<BoxingGloveEnemy>();
-        enemy.gloveRb = glove;
+        var (enemy, glove) = FreeRig(ring);
         var push = enemy.force * BoxingGloveEnemy.PunchCharge * BoxingGloveEnemy.PushFactor / BossRing.FramesPerSecond * GameTime.FixedStep;
 
         var start = ring.Test.Time;
@@ -109,11 +115,7 @@ public sealed class EnemyGloveTests
     public void Out_of_play_a_rhythm_pushes_nothing_but_keeps_running()
     {
         using var ring = new BossRing();
-        var rig = ring.Game.CreateObject("Rig");
-        var glove = ring.Game.CreateObject("Free glove").AddComponent<Rigidbody>();
-        glove.useGravity = false;
-        var enemy = rig.AddComponent<BoxingGloveEnemy>();
-        enemy.gloveRb = glove;
+        var (enemy, glove) = FreeRig(ring);
         GameManager.Instance!._gameMode = GameManager.GameMode.Menu;
 
         enemy.EnemyPunch();
