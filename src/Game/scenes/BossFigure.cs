@@ -32,6 +32,14 @@ public static class BossFigure
     /// <summary>Strength of the rigs' shoves; with the springs above a shove carries a glove about 0.3 m out.</summary>
     public const float PushForce = 10f;
 
+    private const float ConfettiSize = 0.14f;
+    private const float ConfettiSpeed = 3.5f;
+    private const float ConfettiLifetime = 2.4f;
+    private const float ConfettiGravity = 0.25f;
+    private const int ConfettiBurst = 40;
+    private const float ConfettiRate = 20f;
+    private const float ConfettiBurstEvery = 2f;
+
     public static readonly Color[] Colors =
     [
         new(0.78f, 0.14f, 0.12f),
@@ -136,19 +144,10 @@ public static class BossFigure
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
             var color = ConfettiColors[i];
-            var stream = game.CreateObject(ConfettiName + " " + i, confetti.transform).AddComponent<ParticleSystem>();
-            stream.texture = art.Dot;
-            stream.startColor = color;
-            stream.endColor = color.WithAlpha(0f);
             // Each colour at its own speed and rate, or the streams would draw over one another.
-            stream.startSize = 0.14f;
-            stream.startSpeed = 3.5f + i;
-            stream.startLifetime = 2.4f;
-            stream.burstCount = 40;
-            stream.rateOverTime = 20f + 3f * i;
-            stream.playDuration = 2f;
-            stream.gravity = 0.25f;
-            stream.loop = true;
+            var look = new ParticleLook(color, color.WithAlpha(0f), ConfettiSize, ConfettiSpeed + i, ConfettiLifetime, ConfettiGravity);
+            var stream = look.Stream(game.CreateObject(ConfettiName + " " + i, confetti.transform), art.Dot, ConfettiBurst, ConfettiRate + 3f * i);
+            stream.playDuration = ConfettiBurstEvery;
             stream.playOnAwake = true;
         }
         confetti.SetActive(false);

@@ -80,15 +80,8 @@ public sealed class CameraMovementTests
         Assert.False(boss.activeSelf);
     }
 
-    public static TheoryData<int> Courses()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < CourseTemplates.Levels.Length; i++) data.Add(i);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Courses))]
+    [MemberData(nameof(CoursePlay.EveryCourse), MemberType = typeof(CoursePlay))]
     public void The_flight_ends_in_the_boxers_eyes_looking_his_way_so_the_hand_over_does_not_jump(int course)
     {
         using var play = new CoursePlay(courses: CourseTemplates.Levels[course]);

@@ -45,6 +45,14 @@ public sealed class CoursePlay : IDisposable
         return new CoursePlan("Straight " + bags, stops);
     }
 
+    /// <summary>The index of every course template, for theories that go through them all.</summary>
+    public static TheoryData<int> EveryCourse()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < CourseTemplates.Levels.Length; i++) data.Add(i);
+        return data;
+    }
+
     public Transform WayPoint(int index) => Boxer.wayPoints[index];
 
     public GameObject Target(int index) => WayPoint(index).GetChild(0).gameObject;

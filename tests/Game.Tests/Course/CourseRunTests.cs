@@ -33,15 +33,8 @@ public sealed class CourseRunTests
         Assert.Equal(all.Count(c => c.Impulse > 10f), play.LogCount("Hit"));
     }
 
-    public static TheoryData<int> Courses()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < CourseTemplates.Levels.Length; i++) data.Add(i);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Courses))]
+    [MemberData(nameof(CoursePlay.EveryCourse), MemberType = typeof(CoursePlay))]
     public void Every_course_is_walked_to_its_end_by_a_player_who_taps_both_quarters_in_turn(int course)
     {
         var plan = CourseTemplates.Levels[course];

@@ -28,6 +28,10 @@ public static class Boxer
     /// <summary>A glove's rest place seen from the eyes: low, a little to its side, an arm's bend ahead.</summary>
     public static readonly Vector3 LeftGloveRest = new(-0.12f, -0.19f, 0.45f);
 
+    private static readonly ParticleLook Sparks = new(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.5f, 0.1f, 0f), Size: 0.06f, Speed: 1.5f, Lifetime: 0.3f, Gravity: 0f);
+    private static readonly ParticleLook Charge = new(new Color(0.5f, 0.85f, 1f), new Color(0.3f, 0.5f, 1f, 0f), Size: 0.03f, Speed: 0.25f, Lifetime: 0.4f, Gravity: -0.2f);
+    private static readonly ParticleLook Puffs = new(new Color(0.8f, 0.76f, 0.68f, 0.5f), new Color(0.8f, 0.76f, 0.68f, 0f), Size: 0.35f, Speed: 0.6f, Lifetime: 0.8f, Gravity: -0.1f);
+
     public static PlayerMovement Create(GameInstance game, CourseArt art)
     {
         var boxer = game.CreateObject(BoxerName);
@@ -122,53 +126,17 @@ public static class Boxer
     }
 
     /// <summary>The burst a glove shows when its punch lands; the boss's gloves show it too.</summary>
-    public static ParticleSystem HitBurst(Transform glove, CourseArt art)
-    {
-        var burst = Props.Empty(glove, "HitBurst", new Vector3(0f, 0f, 0.12f)).AddComponent<ParticleSystem>();
-        burst.texture = art.Dot;
-        burst.startColor = new Color(1f, 0.95f, 0.6f);
-        burst.endColor = new Color(1f, 0.5f, 0.1f, 0f);
-        burst.startSize = 0.06f;
-        burst.startSpeed = 1.5f;
-        burst.startLifetime = 0.3f;
-        burst.burstCount = 18;
-        burst.playDuration = 0.3f;
-        burst.gravity = 0f;
-        return burst;
-    }
+    public static ParticleSystem HitBurst(Transform glove, CourseArt art) =>
+        Sparks.Burst(Props.Empty(glove, "HitBurst", new Vector3(0f, 0f, 0.12f)), art.Dot, 18);
 
-    private static ParticleSystem Sparkle(Transform eye, string name, Vector3 at, CourseArt art)
-    {
-        var sparkle = Props.Empty(eye, name, at).AddComponent<ParticleSystem>();
-        sparkle.texture = art.Dot;
-        sparkle.startColor = new Color(0.5f, 0.85f, 1f);
-        sparkle.endColor = new Color(0.3f, 0.5f, 1f, 0f);
-        sparkle.startSize = 0.03f;
-        sparkle.startSpeed = 0.25f;
-        sparkle.startLifetime = 0.4f;
-        sparkle.burstCount = 4;
-        sparkle.rateOverTime = 30f;
-        sparkle.loop = true;
-        sparkle.gravity = -0.2f;
-        return sparkle;
-    }
+    private static ParticleSystem Sparkle(Transform eye, string name, Vector3 at, CourseArt art) =>
+        Charge.Stream(Props.Empty(eye, name, at), art.Dot, 4, 30f);
 
     /// <summary>Dust kicked up ahead of the boxer's feet while he walks.</summary>
     private static GameObject Dust(Transform boxer, CourseArt art)
     {
         var dust = Props.Empty(boxer, "WalkingEffect", new Vector3(0f, -1.9f, 3f));
-        var puffs = dust.AddComponent<ParticleSystem>();
-        puffs.texture = art.Dot;
-        puffs.startColor = new Color(0.8f, 0.76f, 0.68f, 0.5f);
-        puffs.endColor = new Color(0.8f, 0.76f, 0.68f, 0f);
-        puffs.startSize = 0.35f;
-        puffs.startSpeed = 0.6f;
-        puffs.startLifetime = 0.8f;
-        puffs.burstCount = 0;
-        puffs.rateOverTime = 12f;
-        puffs.loop = true;
-        puffs.playOnAwake = true;
-        puffs.gravity = -0.1f;
+        Puffs.Stream(dust, art.Dot, 0, 12f).playOnAwake = true;
         dust.SetActive(false);
         return dust;
     }

@@ -7,35 +7,16 @@ public static class CourseEffects
 {
     public const float Lifetime = 2f;
 
-    public static Template Poof(CourseArt art) => new("PoofEffect", root =>
-    {
-        var puff = root.AddComponent<ParticleSystem>();
-        puff.texture = art.Dot;
-        puff.startColor = new Color(1f, 1f, 1f, 0.9f);
-        puff.endColor = new Color(0.85f, 0.85f, 0.9f, 0f);
-        puff.startSize = 0.45f;
-        puff.startSpeed = 2.2f;
-        puff.startLifetime = 0.7f;
-        puff.burstCount = 30;
-        puff.playDuration = 0.7f;
-        puff.gravity = -0.3f;
-        puff.playOnAwake = true;
-        root.Game.Destroy(root, Lifetime);
-    });
+    private static readonly ParticleLook Smoke = new(new Color(1f, 1f, 1f, 0.9f), new Color(0.85f, 0.85f, 0.9f, 0f), Size: 0.45f, Speed: 2.2f, Lifetime: 0.7f, Gravity: -0.3f);
+    private static readonly ParticleLook Gold = new(new Color(1f, 0.85f, 0.2f), new Color(1f, 0.7f, 0.1f, 0f), Size: 0.14f, Speed: 3.5f, Lifetime: 1.1f, Gravity: 4f);
 
-    public static Template Coins(CourseArt art) => new("CoinEffect", root =>
+    public static Template Poof(CourseArt art) => Effect("PoofEffect", Smoke, 30, art);
+
+    public static Template Coins(CourseArt art) => Effect("CoinEffect", Gold, 24, art);
+
+    private static Template Effect(string name, ParticleLook look, int count, CourseArt art) => new(name, root =>
     {
-        var coins = root.AddComponent<ParticleSystem>();
-        coins.texture = art.Dot;
-        coins.startColor = new Color(1f, 0.85f, 0.2f);
-        coins.endColor = new Color(1f, 0.7f, 0.1f, 0f);
-        coins.startSize = 0.14f;
-        coins.startSpeed = 3.5f;
-        coins.startLifetime = 1.1f;
-        coins.burstCount = 24;
-        coins.playDuration = 1.1f;
-        coins.gravity = 4f;
-        coins.playOnAwake = true;
+        look.Burst(root, art.Dot, count).playOnAwake = true;
         root.Game.Destroy(root, Lifetime);
     });
 }
