@@ -182,8 +182,11 @@ public sealed class GameInstance : IDisposable
     {
         get
         {
-            foreach (var obj in Lifecycle.Objects)
+            // By index: a foreach over the read-only list would allocate on every look-up.
+            var objects = Lifecycle.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var obj = objects[i];
                 if (obj.IsDestroyed || !obj.activeInHierarchy || obj.tag != Camera.MainCameraTag) continue;
                 var cam = obj.GetComponent<Camera>();
                 if (cam is not null && cam.enabled) return cam;

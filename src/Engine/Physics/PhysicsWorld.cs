@@ -354,6 +354,8 @@ public sealed class PhysicsWorld : IDisposable
         busy.Add(body);
     }
 
+    internal void ForceSleep(Rigidbody body) => world.ForceSleepIsland(body.Body!.Island);
+
     /// <summary>A body asked to wake is awake from the step on; until then it must not read as sleeping.</summary>
     internal void RequestWake(Rigidbody body) => wakeRequests.Add(body);
 

@@ -187,6 +187,19 @@ public sealed class Rigidbody : Component
         World!.RequestWake(this);
     }
 
+    /// <summary>
+    /// Stops the body and puts it to rest at once, with whatever it touches that moves, for a body
+    /// the simulation would keep awake (one rolling on and on, say); a push or a moving body that
+    /// touches it wakes it.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body is null || kinematic) return;
+        PendingAcceleration = default;
+        WakeRequested = false;
+        World!.ForceSleep(this);
+    }
+
     // Kept by the physics world.
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; private set; }

@@ -92,18 +92,23 @@ internal sealed class InvokeScheduler
         pending.RemoveAll(static p => p.Owner is null);
     }
 
-    private Action<Behaviour> Resolve(Type type, string methodName)
+    private Action<Behaviour> Resolve(Type type, string methodName) =>
+        TryFind(type, methodName, out var call)
+            ? call
+            : throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
+
+    /// <summary>The parameterless method of that exact name, of any access, as a call on a behaviour of the type; animation events find theirs here too.</summary>
+    internal bool TryFind(Type type, string methodName, out Action<Behaviour> call)
     {
-        if (methods.TryGetValue((type, methodName), out var call)) return call;
+        if (methods.TryGetValue((type, methodName), out call!)) return true;
         MethodInfo? method = null;
         for (var t = type; t is not null && method is null; t = t.BaseType)
             method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void))
-            throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
+        if (method is null || method.ReturnType != typeof(void)) return false;
         var make = typeof(InvokeScheduler).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(method.DeclaringType!);
         call = (Action<Behaviour>)make.Invoke(null, [method])!;
         methods[(type, methodName)] = call;
-        return call;
+        return true;
     }
 
     private static Action<Behaviour> Bind<T>(MethodInfo method) where T : Behaviour

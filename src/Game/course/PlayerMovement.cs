@@ -115,7 +115,16 @@ public sealed class PlayerMovement : Behaviour
     /// </summary>
     private static void StartBossCountdown(GameObject target)
     {
-        // No target is a boss yet: whatever stands here has no hit points for a countdown.
+        if (target.GetComponent<Boss>() is not { } boss) return;
+        var logic = GameLogic.Instance!;
+        var display = logic.Timer.transform.parent!;
+        display.gameObject.SetActive(true);
+        logic.TimeLimit = boss.health;
+        logic.TimeClock();
+        // The bar drains over the whole fight, as many seconds as the boss has hit points.
+        var drain = display.GetChild(1).gameObject.GetComponent<TweenFill>()!;
+        drain.duration = boss.health;
+        drain.Restart();
     }
 
     private Transform? FirstActiveWayPoint()

@@ -5,8 +5,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The course's user interface, against the 720×1280 reference: the in-game layer with the
-/// level label, progress bar, countdown and floating hit-point label, the hit flash, the boss's
-/// speech bubble, the menu layer and the result panels. Objects that a manager's field refers to
+/// level label, progress bar, countdown and floating hit-point label, the hit flash, the menu
+/// layer and the result panels. Objects that a manager's field refers to
 /// carry that field's name.
 /// </summary>
 public static class CourseHud
@@ -28,7 +28,7 @@ public static class CourseHud
         var root = canvas.transform;
         logic.GamePlayUI = GamePlay(root, managers);
         logic.HitEffectImage = HitFlash(root);
-        logic.BossDialogue = BossBubble(root);
+        BossHud.Create(logic, root);
         logic.MenuUI = Menu(root);
         CoursePanels.Create(root, managers);
         return canvas;
@@ -53,7 +53,6 @@ public static class CourseHud
         logic.HealthText = HitPointLabel(layer);
 
         logic.ComboText = PopUpLabel(layer, nameof(GameLogic.ComboText), new Vector2(0f, 220f), "", 72);
-        logic.BlockingInstruction = PopUpLabel(layer, nameof(GameLogic.BlockingInstruction), new Vector2(0f, -120f), "BLOCK!", 80);
         Objectives(layer, logic);
         return layer.gameObject;
     }
@@ -61,7 +60,8 @@ public static class CourseHud
     /// <summary>The countdown display, hidden until the boss: the label first, its fill bar second.</summary>
     private static GameObject Countdown(Transform layer)
     {
-        var display = UIFactory.Element(layer, TimerDisplayName, SceneUi.Top, new Vector2(0f, -265f), new Vector2(200f, 150f));
+        // Top left, clear of the boss's hit points above his head and of his speech bubble.
+        var display = UIFactory.Element(layer, TimerDisplayName, SceneUi.TopLeft, new Vector2(125f, -265f), new Vector2(200f, 150f));
         UIFactory.Image(display, LabelBack, 24f);
         var timer = UIFactory.Label(display.transform, nameof(GameLogic.Timer), SceneUi.Top, new Vector2(0f, -55f), new Vector2(200f, 90f), "", 72);
         var fill = UIFactory.Element(display.transform, "TimerFill", SceneUi.Bottom, new Vector2(0f, 25f), new Vector2(160f, 16f));
@@ -139,15 +139,6 @@ public static class CourseHud
         fade.to = Flash.WithAlpha(0f);
         fade.duration = 0.35f;
         return flash;
-    }
-
-    private static GameObject BossBubble(Transform canvas)
-    {
-        var bubble = UIFactory.Element(canvas, nameof(GameLogic.BossDialogue), SceneUi.Centre, new Vector2(140f, 330f), new Vector2(420f, 140f));
-        UIFactory.Image(bubble, Color.white, 40f).raycastTarget = false;
-        UIFactory.Label(bubble.transform, "text_Boss", SceneUi.Centre, Vector2.Zero, new Vector2(390f, 120f), "You can't beat me!", 40).color = Color.black;
-        bubble.SetActive(false);
-        return bubble;
     }
 
     private static GameObject Menu(Transform canvas)

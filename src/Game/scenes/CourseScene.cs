@@ -4,7 +4,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The boxing course (build index 1): its managers, the boxer with his camera and gloves, the
-/// course camera, the course of the stored level on its street, and the user interface.
+/// course camera, the course of the stored level on its street, the user interface, and the
+/// boss fight's cameras, floor and guard.
 /// </summary>
 public sealed class CourseScene
 {
@@ -29,8 +30,10 @@ public sealed class CourseScene
         var art = CourseArt.For(game);
         var boxer = Boxer.Create(game, art);
         CourseContent.Create(game, managers, art);
-        CourseHud.Create(game, managers);
-        return new CourseScene(managers, boxer.GetComponentInChildren<Camera>()!);
+        var canvas = CourseHud.Create(game, managers);
+        var camera = boxer.GetComponentInChildren<Camera>()!;
+        BossScene.Create(game, managers, camera, canvas.transform);
+        return new CourseScene(managers, camera);
     }
 
 }

@@ -41,4 +41,29 @@ public sealed class SleepTests
         Assert.False(ball.IsSleeping());
         Assert.True(scene.Runner.RunUntil(ball.IsSleeping, 60 * 5));
     }
+
+    [Fact]
+    public void Sleep_stops_a_ball_rolling_down_a_slope_where_it_stays_until_a_push_wakes_it()
+    {
+        using var scene = new PhysicsScene();
+        var slope = scene.Game.CreateObject("Slope");
+        slope.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        slope.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 400f);
+        var ball = scene.Ball(new Vector3(0f, 1.2f, 0f));
+        scene.Seconds(1f);
+        Assert.False(ball.IsSleeping());
+
+        ball.Sleep();
+        Assert.True(ball.IsSleeping());
+        var rest = ball.transform.position;
+        scene.Seconds(2f);
+        Assert.True(ball.IsSleeping());
+        Assert.Equal(rest, ball.transform.position);
+        Assert.Equal(Vector3.Zero, ball.velocity);
+
+        ball.AddForce(Vector3.UnitY * 2f, ForceMode.VelocityChange);
+        scene.Steps(2);
+        Assert.False(ball.IsSleeping());
+        Assert.NotEqual(rest, ball.transform.position);
+    }
 }

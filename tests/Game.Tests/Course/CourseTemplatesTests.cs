@@ -29,7 +29,8 @@ public sealed class CourseTemplatesTests
     [Fact]
     public void A_built_course_marks_its_last_waypoint_final_but_not_the_boss_and_puts_a_corner_on_every_bend()
     {
-        var plan = CourseTemplates.Levels[5];
+        // A course that ends with a bag, round corners both ways.
+        var plan = CourseTemplates.Levels[6];
         using var play = new CoursePlay(courses: plan);
         var wayPoints = play.Boxer.level!.wayPoints;
 
@@ -40,7 +41,9 @@ public sealed class CourseTemplatesTests
         Assert.Equal(CourseBuilder.FinalTarget, last);
         Assert.NotEqual(ObjectType.BagType.Normal, last);
         Assert.NotEqual(ObjectType.BagType.Boss, last);
-        Assert.All(wayPoints, w => Assert.NotNull(w.GetChild(0).gameObject.GetComponent<PunchingBagNull>()));
+        for (var i = 0; i < wayPoints.Length; i++)
+            if (plan.Stops[i].Stand == Stand.Bag) Assert.NotNull(wayPoints[i].GetChild(0).gameObject.GetComponent<PunchingBagNull>());
+        Assert.Equal(Stand.Bag, plan.Stops[^1].Stand);
         var corners = play.Game.FindAll<Turn>();
         Assert.Equal(plan.Stops.Count(s => s.Way != Bend.Ahead), corners.Count);
         Assert.Equal(plan.Stops.Count(s => s.Way == Bend.Right), corners.Count(t => t.TurnRight));

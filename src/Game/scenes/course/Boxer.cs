@@ -14,6 +14,7 @@ public static class Boxer
     public const string BoxerName = "Boxer";
     public const string PlayerTag = "Player";
     public const string GloveTag = "BoxingGlove";
+    public const string GloveLookName = "Look";
     public const float WalkSeconds = 1.5f;
     public const float TurnSeconds = 0.6f;
     public const float FieldOfView = 70f;
@@ -111,16 +112,22 @@ public static class Boxer
         control.touchMode = true;
     }
 
-    /// <summary>The glove as it is seen: the mitt in the skin, a thumb towards the middle, and a cuff.</summary>
-    private static void Mitt(Transform glove, CourseArt art, float inward)
+    /// <summary>
+    /// The glove as it is seen: the mitt in the skin, a thumb towards the middle, and a cuff, in
+    /// one group that the guard can shrink away without touching the glove's body.
+    /// </summary>
+    public static GameObject Mitt(Transform glove, CourseArt art, float inward)
     {
-        Props.Mesh(glove, "Mitt", PrimitiveMesh.Sphere, art.Glove, new Vector3(0f, 0f, 0.01f), new Vector3(0.13f, 0.12f, 0.16f));
-        Props.Mesh(glove, "Thumb", PrimitiveMesh.Sphere, art.Glove, new Vector3(inward * 0.055f, 0.02f, -0.005f), new Vector3(0.05f, 0.065f, 0.09f));
-        Props.Mesh(glove, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.07f), new Vector3(0.085f, 0.03f, 0.085f),
+        var look = Props.Empty(glove, GloveLookName, Vector3.Zero).transform;
+        Props.Mesh(look, "Mitt", PrimitiveMesh.Sphere, art.Glove, new Vector3(0f, 0f, 0.01f), new Vector3(0.13f, 0.12f, 0.16f));
+        Props.Mesh(look, "Thumb", PrimitiveMesh.Sphere, art.Glove, new Vector3(inward * 0.055f, 0.02f, -0.005f), new Vector3(0.05f, 0.065f, 0.09f));
+        Props.Mesh(look, "Cuff", PrimitiveMesh.Cylinder, art.Cuff, new Vector3(0f, -0.005f, -0.07f), new Vector3(0.085f, 0.03f, 0.085f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        return look.gameObject;
     }
 
-    private static ParticleSystem HitBurst(Transform glove, CourseArt art) =>
+    /// <summary>The burst a glove shows when its punch lands; the boss's gloves show it too.</summary>
+    public static ParticleSystem HitBurst(Transform glove, CourseArt art) =>
         Sparks.Burst(Props.Empty(glove, "HitBurst", new Vector3(0f, 0f, 0.12f)), art.Dot, 18);
 
     private static ParticleSystem Sparkle(Transform eye, string name, Vector3 at, CourseArt art) =>

@@ -26,7 +26,7 @@ public static class CourseBuilder
         {
             var wayPoint = Props.Empty(course, "WayPoint " + NumberText.Of(i + 1), poses[i].Position);
             wayPoint.transform.localRotation = CourseGeometry.Rotation(poses[i].Yaw);
-            wayPoint.AddComponent<ObjectType>().bagType = i == poses.Length - 1 ? FinalTarget : ObjectType.BagType.Normal;
+            wayPoint.AddComponent<ObjectType>().bagType = Marker(plan.Stops[i].Stand, i == poses.Length - 1);
             Target(plan.Stops[i].Stand, wayPoint.transform, art, index + i);
             wayPoints[i] = wayPoint.transform;
             if (plan.Stops[i].Gate > 0f && i > 0) Gate(course, poses[i - 1].Position, poses[i].Position, plan.Stops[i].Gate);
@@ -52,12 +52,15 @@ public static class CourseBuilder
         var walk = to - from;
         MultiplierGate.Build(course, (from + to) * 0.5f, MathF.Atan2(walk.X, walk.Z) * 180f / MathF.PI, multiplier);
     }
+    private static ObjectType.BagType Marker(Stand stand, bool last) =>
+        stand == Stand.Boss ? ObjectType.BagType.Boss : last ? FinalTarget : ObjectType.BagType.Normal;
 
     private static GameObject Target(Stand stand, Transform wayPoint, CourseArt art, int variety) => stand switch
     {
         Stand.Bag => BagTarget.Build(wayPoint, art, variety),
         Stand.Pads => PadStationTarget.Build(wayPoint, variety),
         Stand.Breakable => BreakableTarget.Build(wayPoint),
+        Stand.Boss => BossFigure.Build(wayPoint, CourseLayout.TargetFoot, art).gameObject,
         _ => throw new ArgumentOutOfRangeException(nameof(stand), stand, "no target of that kind"),
     };
 }

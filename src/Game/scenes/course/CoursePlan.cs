@@ -6,6 +6,8 @@ public enum Stand
     Bag,
     Pads,
     Breakable,
+    /// <summary>The boss; only ever at a course's last waypoint.</summary>
+    Boss,
 }
 
 /// <summary>How the path reaches a waypoint from the one before: straight on, or round a corner.</summary>

@@ -12,15 +12,15 @@ public static class CourseTemplates
     public static readonly CoursePlan[] Levels =
     [
         Course("Warm-up", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag)),
-        Course("First corner", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag)),
+        Course("First corner", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Stand.Boss)),
         Course("Short sprint", Start(Bag), Gate(2f, Ahead(Pads)), Ahead(Pads)),
-        Course("Left on Main", Start(Bag), Ahead(Breakable), Ahead(Bag), Left(Pads), Ahead(Bag)),
+        Course("Left on Main", Start(Bag), Ahead(Breakable), Ahead(Bag), Left(Pads), Ahead(Stand.Boss)),
         Course("Long avenue", Start(Bag), Ahead(Pads), Gate(3f, Ahead(Breakable)), Ahead(Bag), Ahead(Bag)),
-        Course("Zigzag", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Ahead(Bag)),
+        Course("Zigzag", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Ahead(Stand.Boss)),
         Course("Dog-leg", Start(Bag), Ahead(Bag), Ahead(Breakable), Left(Bag), Ahead(Pads), Right(Bag)),
-        Course("Back streets", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
+        Course("Back streets", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Ahead(Bag), Left(Bag), Ahead(Stand.Boss)),
         Course("Grand tour", Start(Bag), Ahead(Bag), Gate(2f, Ahead(Pads)), Left(Bag), Ahead(Breakable), Ahead(Bag), Right(Bag), Ahead(Bag)),
-        Course("Downtown", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Right(Bag), Ahead(Bag), Ahead(Bag)),
+        Course("Downtown", Start(Bag), Ahead(Bag), Ahead(Bag), Right(Bag), Left(Bag), Right(Bag), Ahead(Bag), Ahead(Stand.Boss)),
         Course("Night run", Start(Bag), Ahead(Bag), Ahead(Bag), Ahead(Bag), Left(Bag), Ahead(Bag)),
         Course("Old town", Start(Bag), Ahead(Bag), Ahead(Breakable), Right(Bag), Ahead(Bag), Ahead(Pads)),
     ];

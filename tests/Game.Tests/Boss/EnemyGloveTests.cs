@@ -1,0 +1,157 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+using BossBehaviour = BoxingCourse.Game.Boss;
+
+namespace BoxingCourse.Game.Tests.Boss;
+
+public sealed class EnemyGloveTests
+{
+    /// <summary>A push shows in the glove at the next physics step after its delayed call.</summary>
+    private const float Tolerance = 0.05f;
+
+    private static SeperateGloveEnemy StillGlove(BossRing ring)
+    {
+        // His moves would swing the rig; these tests move the glove themselves.
+        ring.Boss.animator!.enabled = false;
+        ring.Test.Step(3);
+        return ring.Boss.transform.Find(BossAnimations.LeftRig)!.Find(BossFigure.GloveName)!.gameObject.GetComponent<SeperateGloveEnemy>()!;
+    }
+
+    /// <summary>A rig facing +Z that pushes a free glove with nothing to pull it back, so every push stays in its speed.</summary>
+    private static (BoxingGloveEnemy Enemy, Rigidbody Glove) FreeRig(BossRing ring)
+    {
+        var glove = ring.Game.CreateObject("Free glove").AddComponent<Rigidbody>();
+        glove.useGravity = false;
+        var enemy = ring.Game.CreateObject("Rig").AddComponent<BoxingGloveEnemy>();
+        enemy.gloveRb = glove;
+        return (enemy, glove);
+    }
+
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-2f, false)]
+    public void A_boss_glove_can_touch_only_while_it_travels_at_the_player_and_otherwise_sits_at_its_rest_point(float speed, bool live)
+    {
+        using var ring = new BossRing();
+        var glove = StillGlove(ring);
+        var body = glove.GetComponent<Rigidbody>()!;
+        var punch = glove.transform.parent!.forward;
+
+        glove.transform.localPosition = new Vector3(0f, 0f, 0.1f);
+        body.velocity = punch * speed;
+        ring.Test.Step();
+
+        Assert.Equal(live, glove.GetComponent<CapsuleCollider>()!.enabled);
+        if (!live) Assert.Equal(Vector3.Zero, glove.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(Boxer.GloveTag, 1)]
+    [InlineData("Untagged", 0)]
+    public void A_boss_glove_that_meets_one_of_the_players_gloves_shows_a_hit_and_nothing_else_does(string tag, int hits)
+    {
+        using var ring = new BossRing();
+        var glove = StillGlove(ring);
+        var body = glove.GetComponent<Rigidbody>()!;
+        var punch = glove.transform.parent!.forward;
+        var other = ring.Game.CreateObject("In the way");
+        other.tag = tag;
+        other.transform.position = glove.transform.position + punch * 0.1f;
+        other.AddComponent<SphereCollider>().radius = 0.1f;
+        other.AddComponent<Rigidbody>().isKinematic = true;
+        var flash = ring.Logic.HitEffectImage.GetComponent<TweenColor>()!;
+        var sounds = ring.HitSounds();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            body.velocity = punch * 1f;
+            ring.Test.Step();
+        }
+
+        Assert.Equal(hits, glove.hitParticle.PlayCount);
+        Assert.Equal(sounds + hits, ring.HitSounds());
+        Assert.Equal(hits > 0, flash.isPlaying);
+    }
+
+    // Seeds under which the second call draws the other period: 2 then 1 s, and 1 then 2 s.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Two_EnemyPunch_calls_give_two_interleaved_push_rhythms_that_share_the_latest_period(int seed)
+    {
+        using var ring = new BossRing(seed: seed);
+        var (enemy, glove) = FreeRig(ring);
+        var push = enemy.force * BoxingGloveEnemy.PunchCharge * BoxingGloveEnemy.PushFactor / BossRing.FramesPerSecond * GameTime.FixedStep;
+
+        var start = ring.Test.Time;
+        enemy.EnemyPunch();
+        var first = enemy.Delay;
+        ring.Test.StepSeconds(0.5);
+        enemy.EnemyPunch();
+        var shared = enemy.Delay;
+        Assert.NotEqual(first, shared);
+        Assert.InRange(first, BoxingGloveEnemy.ShortestDelay, BoxingGloveEnemy.LongestDelay);
+        Assert.InRange(shared, BoxingGloveEnemy.ShortestDelay, BoxingGloveEnemy.LongestDelay);
+
+        var pushes = new List<float>();
+        var speed = glove.velocity.Z;
+        while (ring.Test.Time - start < 6.4f)
+        {
+            ring.Test.Step();
+            if (glove.velocity.Z - speed > push / 2f) pushes.Add(ring.Test.Time - start);
+            speed = glove.velocity.Z;
+        }
+
+        var expected = new List<float>();
+        for (var at = first; at < 6.3f; at += shared) expected.Add(at);
+        for (var at = 0.5f + shared; at < 6.3f; at += shared) expected.Add(at);
+        expected.Sort();
+        Assert.Equal(expected.Count, pushes.Count);
+        for (var i = 0; i < expected.Count; i++) Assert.InRange(pushes[i], expected[i], expected[i] + Tolerance);
+    }
+
+    [Fact]
+    public void Out_of_play_a_rhythm_pushes_nothing_but_keeps_running()
+    {
+        using var ring = new BossRing();
+        var (enemy, glove) = FreeRig(ring);
+        GameManager.Instance!._gameMode = GameManager.GameMode.Menu;
+
+        enemy.EnemyPunch();
+        ring.Test.StepSeconds(4.5);
+        Assert.Equal(Vector3.Zero, glove.velocity);
+        Assert.True(enemy.IsInvoking("TryPunch"));
+
+        GameManager.Instance._gameMode = GameManager.GameMode.GamePlay;
+        ring.Test.StepSeconds(2.1);
+        Assert.True(glove.velocity.Z > 0f);
+    }
+
+    [Fact]
+    public void His_moves_start_both_glove_rhythms_pop_the_block_prompt_as_he_winds_up_and_punch_with_a_clip_of_his_own()
+    {
+        using var ring = new BossRing();
+        var prompt = ring.Logic.BlockingInstruction.GetComponent<TweenScale>()!;
+        var rigs = ring.Boss.GetComponentsInChildren<BoxingGloveEnemy>();
+        var animator = ring.Boss.animator!;
+        Assert.Equal(2, rigs.Length);
+        Assert.Same(ring.Boss.animatorOverrideController, animator.runtimeAnimatorController);
+
+        ring.Test.StepSeconds(BossAnimations.RaiseSeconds);
+        Assert.All(rigs, rig => Assert.True(rig.IsInvoking("TryPunch")));
+        Assert.False(prompt.isPlaying);
+
+        ring.Test.StepSeconds(BossAnimations.BlockWarningAt + 0.05);
+        Assert.True(animator.IsInState(BossAnimations.PunchState));
+        Assert.Contains(animator.CurrentClip!, ring.Boss.weaponAnimationClip);
+        Assert.True(prompt.isPlaying);
+        Assert.True(ring.Logic.BlockingInstruction.transform.localScale.X > 1f, "the prompt pops up large");
+
+        ring.Boss.PunchAnimation();
+        ring.Test.Step();
+        Assert.Same(ring.Boss.weaponAnimationClip[BossBehaviour.PunchAnimationClip], animator.CurrentClip);
+    }
+}
