@@ -52,6 +52,9 @@ public abstract class Collider : Behaviour
     internal GameObject CachedObject { get; private set; } = null!;
     internal int SyncedVersion { get; set; }
     internal Vector3 BakedScale { get; set; }
+    /// <summary>Where the shape sits on its body, as baked: a child collider is rebuilt only when this changes.</summary>
+    internal Vector3 BakedOffset { get; set; }
+    internal Quaternion BakedTurn { get; set; } = Quaternion.Identity;
     internal int Id { get; set; }
     internal int Layer => CachedObject.layer;
 

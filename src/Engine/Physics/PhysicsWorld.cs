@@ -177,6 +177,22 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Builds the collider's shape again before the next step or query.</summary>
+    private const float SamePoseDistance = 1e-4f;
+    private const float SamePoseDot = 0.99999f;
+
+    private static bool MovedOnBody(Collider collider)
+    {
+        var owner = collider.Owner;
+        if (owner is null) return true;
+        var t = collider.Cached;
+        var toFrame = Quaternion.Inverse(owner.Cached.rotation);
+        var offset = Vector3.Transform(t.TransformPoint(collider.center) - owner.Cached.position, toFrame);
+        var turn = toFrame * t.rotation;
+        return Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
+            || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot
+            || JitterMath.Abs(t.lossyScale) != collider.BakedScale;
+    }
+
     internal void Reattach(Collider collider)
     {
         collider.NeedsAttach = true;
@@ -244,6 +260,8 @@ public sealed class PhysicsWorld : IDisposable
         collider.Owner = owner;
         collider.Shape = shape;
         collider.BakedScale = scale;
+        collider.BakedOffset = offset;
+        collider.BakedTurn = turn;
         collider.SyncedVersion = t.Version;
         collider.NeedsAttach = false;
         shapeOwners.Add(shape.ShapeId, collider);
@@ -304,7 +322,10 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < childColliders.Count; i++)
         {
             var collider = childColliders[i];
-            if (collider.Cached.Version != collider.SyncedVersion) Reattach(collider);
+            if (collider.Cached.Version == collider.SyncedVersion) continue;
+            // Moving the body's own object moves its children's transforms too; only a change of pose on the body needs a new shape.
+            if (MovedOnBody(collider)) Reattach(collider);
+            else collider.SyncedVersion = collider.Cached.Version;
         }
     }
 

@@ -56,6 +56,28 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_of_a_walking_body_enters_a_trigger_once_and_keeps_its_contact()
+    {
+        using var scene = new PhysicsScene();
+        var (_, gateLog) = Gate(scene, new Vector3(5f, 1f, 0f));
+        var walker = scene.Game.CreateObject("Walker");
+        walker.transform.position = new Vector3(0f, 1f, 0f);
+        walker.AddComponent<Rigidbody>().isKinematic = true;
+        var sensor = scene.Game.CreateObject("Sensor", walker.transform);
+        sensor.transform.localPosition = new Vector3(0f, 0f, 0.3f);
+        sensor.AddComponent<SphereCollider>().radius = 0.25f;
+
+        for (var i = 0; i < 200; i++)
+        {
+            walker.transform.position += new Vector3(0.05f, 0f, 0f);
+            scene.Runner.Step();
+        }
+
+        Assert.Single(gateLog.TriggerEnters);
+        Assert.Single(gateLog.TriggerExits);
+    }
+
+    [Fact]
     public void Colliders_without_a_body_never_trigger_each_other()
     {
         using var scene = new PhysicsScene();
