@@ -96,8 +96,6 @@ public sealed class GameLogic : Behaviour
 
     protected override void Update()
     {
-        // A newcomer that removed itself waits for the end of the frame to go; it must not write the shared labels meanwhile.
-        if (instance != this) return;
         if (TimeLimit != shownTimeLimit)
         {
             shownTimeLimit = TimeLimit;

@@ -37,8 +37,6 @@ public sealed class GoogleAdManager : Behaviour
 
     protected override void Start()
     {
-        // A newcomer that removed itself waits for the end of the frame to go; it must not start the network meanwhile.
-        if (instance != this) return;
         network = Game.Services.Get<IAdNetwork>();
         network.Initialize(static _ => { });
         interstitial = network.CreateInterstitial(AdId_Interstitial);
