@@ -48,15 +48,13 @@ public static class MultiplierGate
 
     /// <summary>
     /// Gives the boxer the sensor the gates see: low on his body, on his layer, which his gloves
-    /// pass through. It is a kinematic body of its own, carried along by the boxer: as a bare
-    /// collider below his body it would be rebuilt at every step of his walk and enter a gate anew each time.
+    /// pass through. It is a collider on his body, so it walks with him.
     /// </summary>
     public static void Sensor(Transform boxer)
     {
         var sensor = Props.Empty(boxer, SensorName, new Vector3(0f, -0.5f, 0f));
         sensor.tag = HitObjectTag;
         sensor.layer = boxer.gameObject.layer;
-        sensor.AddComponent<Rigidbody>().isKinematic = true;
         var sphere = sensor.AddComponent<SphereCollider>();
         sphere.radius = SensorRadius;
         sphere.isTrigger = true;

@@ -71,9 +71,8 @@ public static class PadStationTarget
 
     /// <summary>
     /// A hand with its pad, which takes the punches and shows the face. The pad is a kinematic body
-    /// of its own with its collider on it: a collider below another object's body is rebuilt
-    /// whenever that body is moved, and forgets what it was touching, so a glove resting on it
-    /// would count again and again.
+    /// of its own with its collider on it, so it travels as its hand rises and falls and meets a
+    /// glove as a moving thing rather than one that jumps.
     /// </summary>
     private static GameObject Hand(Transform station, string name, Matt matt, StationArt art, int variety)
     {
