@@ -9,11 +9,11 @@ namespace BoxingCourse.Game;
 public sealed class GameManager : Behaviour
 {
     public const float ChallengeTarget = 15f;
-    public const int ChallengeEndBuildIndex = 2;
-    public const int MainMenuBuildIndex = 0;
-    public const int PracticeBuildIndex = 3;
-    public const string LevelSelectScene = "LevelSelect";
-    public const string EndScene = "EndScene";
+    public const int ChallengeEndBuildIndex = SceneIds.CannonGameIndex;
+    public const int MainMenuBuildIndex = SceneIds.TitleIndex;
+    public const int PracticeBuildIndex = SceneIds.DartGameIndex;
+    public const string LevelSelectScene = SceneIds.LevelSelect;
+    public const string EndScene = SceneIds.EndScene;
 
     public enum GameMode
     {

@@ -86,14 +86,14 @@ public sealed class GameManagerTests
 
     public static TheoryData<string, string, string> Navigation => new()
     {
-        { GameScenes.BoxingCourse, nameof(GameManager.MainMenu), GameScenes.Title },
-        { GameScenes.Title, nameof(GameManager.LoadLevelSelection), GameManager.LevelSelectScene },
-        { GameScenes.Title, nameof(GameManager.LoadEndScene), GameManager.EndScene },
-        { GameScenes.BoxingCourse, nameof(GameManager.LoadNextLevel), GameScenes.CannonGame },
-        { GameScenes.DartGame, nameof(GameManager.LoadNextLevel), GameScenes.CannonCourse },
-        { GameScenes.DartGame, nameof(GameManager.ReloadLevel), GameScenes.DartGame },
+        { SceneIds.BoxingCourse, nameof(GameManager.MainMenu), SceneIds.Title },
+        { SceneIds.Title, nameof(GameManager.LoadLevelSelection), GameManager.LevelSelectScene },
+        { SceneIds.Title, nameof(GameManager.LoadEndScene), GameManager.EndScene },
+        { SceneIds.BoxingCourse, nameof(GameManager.LoadNextLevel), SceneIds.CannonGame },
+        { SceneIds.DartGame, nameof(GameManager.LoadNextLevel), SceneIds.CannonCourse },
+        { SceneIds.DartGame, nameof(GameManager.ReloadLevel), SceneIds.DartGame },
         { GameManager.LevelSelectScene, nameof(GameManager.ReloadLevel), GameManager.LevelSelectScene },
-        { GameScenes.Title, nameof(GameManager.Practice), GameScenes.DartGame },
+        { SceneIds.Title, nameof(GameManager.Practice), SceneIds.DartGame },
     };
 
     [Theory]
@@ -111,8 +111,8 @@ public sealed class GameManagerTests
     }
 
     [Theory]
-    [InlineData(4, GameScenes.CannonCourse)]
-    [InlineData(0, GameScenes.Title)]
+    [InlineData(4, SceneIds.CannonCourse)]
+    [InlineData(0, SceneIds.Title)]
     public void LoadLevel_and_LoadLevelName_load_by_index_and_by_name(int buildIndex, string name)
     {
         using var test = new TestGame().Start(CourseScene.BuildIndex);
@@ -121,7 +121,7 @@ public sealed class GameManagerTests
         test.Step();
         Assert.Equal(name, test.ActiveScene.name);
 
-        GameManager.Instance!.LoadLevelName(GameScenes.BoxingCourse);
+        GameManager.Instance!.LoadLevelName(SceneIds.BoxingCourse);
         test.Step();
         Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
     }

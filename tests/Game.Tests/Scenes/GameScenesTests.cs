@@ -66,10 +66,10 @@ public sealed class GameScenesTests
     }
 
     [Theory]
-    [InlineData("RePlay (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
-    [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), GameScenes.BoxingCourse)]
-    [InlineData("Next", nameof(GameLogic.LevelCompletePop), GameScenes.BoxingCourse)]
-    [InlineData("MainMenu (Pause)", CourseMenuPause.PausePanelName, GameScenes.BoxingCourse)]
+    [InlineData("RePlay (GameOver)", nameof(GameLogic.GameOverPop), SceneIds.BoxingCourse)]
+    [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), SceneIds.BoxingCourse)]
+    [InlineData("Next", nameof(GameLogic.LevelCompletePop), SceneIds.BoxingCourse)]
+    [InlineData("MainMenu (Pause)", CourseMenuPause.PausePanelName, SceneIds.BoxingCourse)]
     public void The_course_buttons_lead_where_they_say(string button, string shownPanel, string expected)
     {
         using var course = new CourseGame();
