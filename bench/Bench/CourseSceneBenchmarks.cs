@@ -19,7 +19,7 @@ public class CourseSceneBenchmarks
     {
         runner = new GameRunner(new GameOptions { Scenes = GameScenes.CreateRegistry(), Log = new GameLog(echoToConsole: false) });
         GameServices.RegisterDefaults(runner.Game, null);
-        runner.Load(CourseScene.BuildIndex);
+        runner.Load(SceneIds.CourseIndex);
         runner.StepSeconds(2);
         if (runner.Game.FindByName(HouseAdNetwork.BannerName) is null) throw new InvalidOperationException("the banner did not come up");
     }
@@ -28,7 +28,7 @@ public class CourseSceneBenchmarks
     public void SteadyFrame() => runner.Step();
 
     [Benchmark]
-    public void ReloadCourse() => runner.Load(CourseScene.BuildIndex);
+    public void ReloadCourse() => runner.Load(SceneIds.CourseIndex);
 
     [Benchmark]
     public GameSounds SynthesiseSounds()

@@ -14,12 +14,11 @@ internal static class DesktopScenes
     }
 
     /// <summary>The course opens on its own main menu, so a player starts there.</summary>
-    public const int DefaultBuildIndex = 1;
 
     /// <summary>The scene named by --scene (a build index or a name), else the course, else build index 0, else the showcase.</summary>
     public static SceneDefinition StartScene(SceneRegistry registry, string? requested)
     {
-        if (requested is null) return registry.Find(DefaultBuildIndex) ?? registry.Find(0) ?? registry.Find(ShowcaseScene.Name)!;
+        if (requested is null) return registry.Find(SceneIds.CourseIndex) ?? registry.Find(0) ?? registry.Find(ShowcaseScene.Name)!;
         if (int.TryParse(requested, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             return registry.Find(index) ?? throw new Hosting.CommandLineException($"--scene: no scene has build index {index}");
         return registry.Find(requested) ?? throw new Hosting.CommandLineException($"--scene: no scene is named '{requested}' (scenes: {Names(registry)})");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxingCourse.Engine;
+using BoxingCourse.Game;
 
 namespace BoxingCourse.Desktop.Scenes;
 
@@ -31,16 +32,17 @@ internal static class ShowcaseScene
         camera.transform.position = new Vector3(0f, 2.6f, -6.5f);
         camera.transform.LookAt(new Vector3(0f, 0.9f, 0.5f));
 
+        var shapes = game.CreateObject("Shapes").transform;
         var tiles = GeneratedTextures.Tiles("Floor Tiles", 256, 30, new Color(0.86f, 0.84f, 0.8f), new Color(0.7f, 0.68f, 0.64f), new Color(0.45f, 0.43f, 0.4f));
-        Shape(game, "Floor", PrimitiveMesh.Plane, new Vector3(0f, 0f, 20f), new Vector3(60f, 1f, 60f), new Material("Floor", Color.white, tiles));
-        var redBox = Shape(game, RedBoxName, PrimitiveMesh.Box, new Vector3(2.3f, 0.6f, 0.5f), new Vector3(1.1f, 1.1f, 1.1f), new Material("Red", new Color(0.85f, 0.16f, 0.14f)));
+        Props.Mesh(shapes, "Floor", PrimitiveMesh.Plane, new Material("Floor", Color.white, tiles), new Vector3(0f, 0f, 20f), new Vector3(60f, 1f, 60f));
+        var redBox = Props.Mesh(shapes, RedBoxName, PrimitiveMesh.Box, new Material("Red", new Color(0.85f, 0.16f, 0.14f)), new Vector3(2.3f, 0.6f, 0.5f), new Vector3(1.1f, 1.1f, 1.1f));
         redBox.AddComponent<Spinner>().degreesPerSecond = 25f;
-        Shape(game, "BlueSphere", PrimitiveMesh.Sphere, new Vector3(-2.3f, 0.65f, 0.5f), new Vector3(1.3f, 1.3f, 1.3f), new Material("Blue", new Color(0.2f, 0.4f, 0.9f)));
-        Shape(game, "GreenCapsule", PrimitiveMesh.Capsule, new Vector3(-0.8f, 0.8f, 1.6f), new Vector3(1.6f, 1.6f, 1.6f), new Material("Green", new Color(0.2f, 0.72f, 0.3f)));
+        Props.Mesh(shapes, "BlueSphere", PrimitiveMesh.Sphere, new Material("Blue", new Color(0.2f, 0.4f, 0.9f)), new Vector3(-2.3f, 0.65f, 0.5f), new Vector3(1.3f, 1.3f, 1.3f));
+        Props.Mesh(shapes, "GreenCapsule", PrimitiveMesh.Capsule, new Material("Green", new Color(0.2f, 0.72f, 0.3f)), new Vector3(-0.8f, 0.8f, 1.6f), new Vector3(1.6f, 1.6f, 1.6f));
         var glove = GeneratedTextures.Skin("Glove Skin", 64, new Color(0.95f, 0.75f, 0.15f), new Color(0.15f, 0.15f, 0.2f));
-        Shape(game, "YellowCylinder", PrimitiveMesh.Cylinder, new Vector3(0.8f, 0.75f, 1.6f), new Vector3(1f, 1.5f, 1f), new Material("Yellow", Color.white, glove));
+        Props.Mesh(shapes, "YellowCylinder", PrimitiveMesh.Cylinder, new Material("Yellow", Color.white, glove), new Vector3(0.8f, 0.75f, 1.6f), new Vector3(1f, 1.5f, 1f));
         var face = GeneratedTextures.Face("Bag Face", 128, new Color(0.95f, 0.8f, 0.68f), new Color(0.12f, 0.1f, 0.1f), angry: true);
-        Shape(game, "FaceSign", PrimitiveMesh.Quad, new Vector3(0f, 2.3f, 4f), new Vector3(2f, 2f, 1f), new Material("Face", Color.white, face));
+        Props.Mesh(shapes, "FaceSign", PrimitiveMesh.Quad, new Material("Face", Color.white, face), new Vector3(0f, 2.3f, 4f), new Vector3(2f, 2f, 1f));
 
         var fountain = game.CreateObject("Fountain");
         fountain.transform.position = new Vector3(0f, 0.3f, 0.2f);
@@ -59,16 +61,6 @@ internal static class ShowcaseScene
         BuildInterface(game, particles, fountain.AddComponent<AudioSource>());
     }
 
-    private static GameObject Shape(GameInstance game, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var obj = game.CreateObject(name);
-        obj.transform.position = position;
-        obj.transform.localScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = material;
-        return obj;
-    }
 
     private static void BuildInterface(GameInstance game, ParticleSystem burst, AudioSource speaker)
     {
@@ -76,7 +68,7 @@ internal static class ShowcaseScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UIRect>().Stretch();
 
-        var title = Element(game, "Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 110f));
+        var title = UIFactory.Element(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 110f));
         var titleText = title.AddComponent<Text>();
         titleText.text = "Boxing Course";
         titleText.fontSize = 76;
@@ -84,13 +76,13 @@ internal static class ShowcaseScene
         titleText.color = Color.white;
         titleText.outlineColor = new Color(0.1f, 0.12f, 0.2f);
 
-        var subtitle = Element(game, "Subtitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(660f, 50f));
+        var subtitle = UIFactory.Element(canvas.transform, "Subtitle", new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(660f, 50f));
         var subtitleText = subtitle.AddComponent<Text>();
         subtitleText.text = "Desktop host showcase";
         subtitleText.fontSize = 34;
         subtitleText.color = new Color(0.1f, 0.12f, 0.2f);
 
-        var dial = Element(game, "Countdown", canvas, new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(110f, 110f));
+        var dial = UIFactory.Element(canvas.transform, "Countdown", new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(110f, 110f));
         var dialImage = dial.AddComponent<Image>();
         dialImage.sprite = GeneratedTextures.Disc("Dial", 128);
         dialImage.color = new Color(0.95f, 0.3f, 0.25f);
@@ -98,28 +90,28 @@ internal static class ShowcaseScene
         dialImage.fillMethod = FillMethod.Radial360;
         dialImage.raycastTarget = false;
 
-        var barBack = Element(game, "BarBack", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(520f, 34f));
+        var barBack = UIFactory.Element(canvas.transform, "BarBack", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(520f, 34f));
         var back = barBack.AddComponent<Image>();
         back.color = new Color(0f, 0f, 0f, 0.35f);
         back.cornerRadius = 17f;
-        var barFill = Element(game, "BarFill", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 34f));
+        var barFill = UIFactory.Element(barBack.transform, "BarFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 34f));
         var fill = barFill.AddComponent<Image>();
         fill.color = new Color(0.3f, 0.85f, 0.4f);
         fill.cornerRadius = 17f;
         fill.filled = true;
         fill.fillAmount = 0.65f;
 
-        var button = Element(game, ButtonName, canvas, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(360f, 110f));
+        var button = UIFactory.Element(canvas.transform, ButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(360f, 110f));
         var face = button.AddComponent<Image>();
         face.color = new Color(0.96f, 0.55f, 0.12f);
         face.cornerRadius = 30f;
-        var label = Element(game, "Label", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 110f));
+        var label = UIFactory.Element(button.transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 110f));
         var labelText = label.AddComponent<Text>();
         labelText.text = "Punch!";
         labelText.fontSize = 52;
         labelText.bold = true;
 
-        var counter = Element(game, "Counter", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 60f));
+        var counter = UIFactory.Element(canvas.transform, "Counter", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, 60f));
         var counterText = counter.AddComponent<Text>();
         counterText.text = "Clicks: 0";
         counterText.fontSize = 36;
@@ -133,14 +125,4 @@ internal static class ShowcaseScene
         button.AddComponent<Button>().AddListener(ButtonBinding.Method(controller, "OnButtonClicked"));
     }
 
-    private static GameObject Element(GameInstance game, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = game.CreateObject(name, parent.transform);
-        var rect = obj.AddComponent<UIRect>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
 }

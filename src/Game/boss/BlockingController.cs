@@ -17,7 +17,7 @@ public sealed class BlockingController : Behaviour
     /// <summary>Left and right: elements 0 and 1 of each glove array.</summary>
     public const int GuardGloves = 2;
 
-    private static BlockingController? instance;
+    internal static BlockingController? instance;
 
     public static BlockingController? Instance => instance.IsLive() ? instance : null;
 

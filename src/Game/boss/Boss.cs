@@ -11,7 +11,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class Boss : Behaviour
 {
-    public const string BoxingGloveTag = "BoxingGlove";
     public const string PunchClip = "Punch";
     public const string DefeatTrigger = "Defeat";
     /// <summary>The animation event that slows the world for his fall.</summary>
@@ -110,7 +109,7 @@ public sealed class Boss : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag(BoxingGloveTag)) return;
+        if (!other.gameObject.CompareTag(GameTags.BoxingGlove)) return;
         if (health > 1f)
         {
             health -= 1f;
@@ -123,7 +122,7 @@ public sealed class Boss : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         // Touching down is a contact he comes down onto; the ground under his feet at the launch is not.
-        if (!launched || landed || !(collision.relativeVelocity.Y > 0f) || collision.gameObject.CompareTag(BoxingGloveTag)) return;
+        if (!launched || landed || !(collision.relativeVelocity.Y > 0f) || collision.gameObject.CompareTag(GameTags.BoxingGlove)) return;
         landed = true;
         Body.drag = LandedDrag;
         Body.angularDrag = LandedAngularDrag;

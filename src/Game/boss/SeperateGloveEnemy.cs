@@ -9,7 +9,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class SeperateGloveEnemy : Behaviour
 {
-    public const string BoxingGloveTag = "BoxingGlove";
 
     public ParticleSystem hitParticle = null!;
 
@@ -38,7 +37,7 @@ public sealed class SeperateGloveEnemy : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag(BoxingGloveTag)) return;
+        if (!other.gameObject.CompareTag(GameTags.BoxingGlove)) return;
         hitParticle.Play();
         HitSound.Instance?.randomHitSound();
         HitFlash.Play(Game);

@@ -9,11 +9,6 @@ namespace BoxingCourse.Game;
 public sealed class GameManager : Behaviour
 {
     public const float ChallengeTarget = 15f;
-    public const int ChallengeEndBuildIndex = SceneIds.CannonGameIndex;
-    public const int MainMenuBuildIndex = SceneIds.TitleIndex;
-    public const int PracticeBuildIndex = SceneIds.DartGameIndex;
-    public const string LevelSelectScene = SceneIds.LevelSelect;
-    public const string EndScene = SceneIds.EndScene;
 
     public enum GameMode
     {
@@ -21,7 +16,7 @@ public sealed class GameManager : Behaviour
         GamePlay = 1,
     }
 
-    private static GameManager? instance;
+    internal static GameManager? instance;
 
     /// <summary>The current game manager; none once its object is destroyed.</summary>
     public static GameManager? Instance => instance.IsLive() ? instance : null;
@@ -54,7 +49,7 @@ public sealed class GameManager : Behaviour
         CurrentScore += amount;
         if (CurrentScore < ChallengeTarget) return;
         if (currentTime < HighScore) HighScore = currentTime;
-        LoadEndLevel(ChallengeEndBuildIndex);
+        LoadEndLevel(SceneIds.CannonGameIndex);
     }
 
     public static void ResetScore() => CurrentScore = 0f;
@@ -65,13 +60,13 @@ public sealed class GameManager : Behaviour
     public void EndGame(float delay, bool loadNextLevel) =>
         Invoke(loadNextLevel ? nameof(LoadNextLevel) : nameof(LoadEndScene), delay);
 
-    public void MainMenu() => LoadBuildIndex(MainMenuBuildIndex);
+    public void MainMenu() => LoadBuildIndex(SceneIds.TitleIndex);
 
     public void LoadLevel(int levelNr) => LoadBuildIndex(levelNr);
 
     public void LoadLevelName(string levelName) => LoadNamed(levelName);
 
-    public void LoadLevelSelection() => LoadNamed(LevelSelectScene);
+    public void LoadLevelSelection() => LoadNamed(SceneIds.LevelSelect);
 
     public void LoadNextLevel() => LoadBuildIndex(SceneManager.GetActiveScene().buildIndex + 1);
 
@@ -83,7 +78,7 @@ public sealed class GameManager : Behaviour
         else LoadBuildIndex(active.buildIndex);
     }
 
-    public void LoadEndScene() => LoadNamed(EndScene);
+    public void LoadEndScene() => LoadNamed(SceneIds.EndScene);
 
     public void RateUs() => Game.Services.Get<IUrlOpener>().Open(GameBuildSettings.StorePageUrl);
 
@@ -97,7 +92,7 @@ public sealed class GameManager : Behaviour
 
     public void UnpauzeGame() => Time.timeScale = 1f;
 
-    public void Practice() => LoadBuildIndex(PracticeBuildIndex);
+    public void Practice() => LoadBuildIndex(SceneIds.DartGameIndex);
 
     // A scene that is not in the build is reported in the log and leaves the game where it is.
     private void LoadBuildIndex(int buildIndex)

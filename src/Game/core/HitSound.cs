@@ -12,7 +12,7 @@ public sealed class HitSound : Behaviour
     public const int LastRandomHit = 16;
     public const float FootStepSeconds = 0.5f;
 
-    private static HitSound? instance;
+    internal static HitSound? instance;
 
     public static HitSound? Instance => instance.IsLive() ? instance : null;
 

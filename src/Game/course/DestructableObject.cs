@@ -10,10 +10,7 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class DestructableObject : Behaviour
 {
-    public const string BoxingGloveTag = "BoxingGlove";
     /// <summary>The layer of the pieces that fly apart; they pass through everything on the default layer.</summary>
-    public const int PiecesLayer = 10;
-    public const int DefaultLayer = 0;
     public const float UpwardsModifier = 3f;
 
     public Template BrokenPrefab = null!;
@@ -26,7 +23,7 @@ public sealed class DestructableObject : Behaviour
     protected override void Start()
     {
         playerMovement = Find<PlayerMovement>();
-        Physics.IgnoreLayerCollision(DefaultLayer, PiecesLayer);
+        Physics.IgnoreLayerCollision(GameLayers.Default, GameLayers.Pieces);
     }
 
     protected override void Update() => GameLogic.Instance!.HealthText.transform.parent!.gameObject.SetActive(false);
@@ -34,14 +31,14 @@ public sealed class DestructableObject : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         // Both gloves may arrive in one step; the second finds the target already gone with its waypoint.
-        if (!other.gameObject.CompareTag(BoxingGloveTag) || !gameObject.activeInHierarchy) return;
+        if (!other.gameObject.CompareTag(GameTags.BoxingGlove) || !gameObject.activeInHierarchy) return;
         ContactPos = other.transform.parent!.position;
         HitSound.Instance?.PlayOneShots(DestroySound);
         Instantiate(BrokenPrefab, transform.position, transform.rotation);
         foreach (var piece in Physics.OverlapSphere(transform.position, radius))
         {
             var body = piece.gameObject.GetComponent<Rigidbody>();
-            if (body is null || piece.gameObject.layer != PiecesLayer) continue;
+            if (body is null || piece.gameObject.layer != GameLayers.Pieces) continue;
             body.AddExplosionForce(power, ContactPos, radius, UpwardsModifier, ForceMode.Force);
         }
         playerMovement!.MovewithDelay();

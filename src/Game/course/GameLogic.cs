@@ -19,7 +19,7 @@ public sealed class GameLogic : Behaviour
     private const int FirstDroppedCameraChild = 2;
     private const int LastDroppedCameraChild = 3;
 
-    private static GameLogic? instance;
+    internal static GameLogic? instance;
 
     public static GameLogic? Instance => instance.IsLive() ? instance : null;
 

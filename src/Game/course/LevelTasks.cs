@@ -8,7 +8,7 @@ public sealed class LevelTasks : Behaviour
     /// <summary>Stored levels up to this one have a course of their own; beyond it any course may come.</summary>
     public const int LastOwnCourse = 9;
 
-    private static LevelTasks? instance;
+    internal static LevelTasks? instance;
 
     public static LevelTasks? Instance => instance.IsLive() ? instance : null;
 

@@ -5,7 +5,6 @@ namespace BoxingCourse.Game;
 /// <summary>A multiplier gate on the path: whatever is meant to pass it lights it up and sets the level's multiplier to the gate's.</summary>
 public sealed class MultiplierObject : Behaviour
 {
-    public const string HitObjectTag = "HitObject";
 
     public float Multiplier;
     public Material CollectMat = null!;
@@ -15,7 +14,7 @@ public sealed class MultiplierObject : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag(HitObjectTag)) return;
+        if (!other.gameObject.CompareTag(GameTags.HitObject)) return;
         look ??= GetComponent<MeshRenderer>()!;
         look.materials = [Border, CollectMat];
         GameLogic.Instance!.ScoreMult = Multiplier;

@@ -10,8 +10,6 @@ public sealed class PunchingBagNull : Behaviour
     /// <summary>Only bags stronger than this glow; none drawn from 1 to 6 does.</summary>
     public const float AuraAbove = 7f;
     /// <summary>The scenes whose bags drop into place as they are switched on: the course and the dart game.</summary>
-    private const int CourseBuildIndex = 1;
-    private const int DartGameBuildIndex = 3;
 
     public PunchingBag? bag;
     public float BagHealth;
@@ -21,7 +19,7 @@ public sealed class PunchingBagNull : Behaviour
     protected override void OnEnable()
     {
         var scene = SceneManager.GetActiveScene().buildIndex;
-        if (scene is CourseBuildIndex or DartGameBuildIndex) GetComponent<TweenPosition>()?.Restart();
+        if (scene is SceneIds.CourseIndex or SceneIds.DartGameIndex) GetComponent<TweenPosition>()?.Restart();
         BagHealth = Random.Range(MinHitPoints, MaxHitPoints + 1);
         InitialHP = BagHealth;
         Aura?.SetActive(BagHealth > AuraAbove);

@@ -9,7 +9,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class PunchingBagProperties : Behaviour
 {
-    public const string BoxingGloveTag = "BoxingGlove";
     public const float LabelHeight = HitPointLabel.Height;
     public const float EffectHeight = TargetFinish.EffectHeight;
 
@@ -37,7 +36,7 @@ public sealed class PunchingBagProperties : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.gameObject.CompareTag(BoxingGloveTag)) return;
+        if (!collision.gameObject.CompareTag(GameTags.BoxingGlove)) return;
         var health = HitPoints.BagHealth;
         if (health > 1f)
         {

@@ -5,7 +5,6 @@ namespace BoxingCourse.Game;
 /// <summary>A glove's own hit effect and sound, for hard enough contacts with things meant to be hit.</summary>
 public sealed class SeperateGlove : Behaviour
 {
-    public const string HitObjectTag = "HitObject";
 
     public ParticleSystem hitParticle = null!;
     public float impulseTreshhold = 10f;
@@ -13,14 +12,14 @@ public sealed class SeperateGlove : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!GameManager.CanPunch) return;
-        if (!(collision.impulse.Length() > impulseTreshhold) || !collision.gameObject.CompareTag(HitObjectTag)) return;
+        if (!(collision.impulse.Length() > impulseTreshhold) || !collision.gameObject.CompareTag(GameTags.HitObject)) return;
         ShowHit();
         Debug.Log("Hit");
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag(HitObjectTag) && GameManager.CanPunch) ShowHit();
+        if (other.gameObject.CompareTag(GameTags.HitObject) && GameManager.CanPunch) ShowHit();
     }
 
     private void ShowHit()

@@ -9,7 +9,7 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class SeperatePad : Behaviour
 {
-    public string boxingGloveTag = "BoxingGlove";
+    public string boxingGloveTag = GameTags.BoxingGlove;
     public MeshRenderer bagFace = null!;
     public bool isActive;
     public Material[] faces = [];

@@ -6,7 +6,6 @@ namespace BoxingCourse.Game;
 /// <summary>A corner of the path: the boxer turns a quarter as he walks through it, once.</summary>
 public sealed class Turn : Behaviour
 {
-    public const string PlayerTag = "Player";
     public const float QuarterTurn = 90f;
     /// <summary>The corner goes a little before the turn ends, so the boxer cannot come through it twice.</summary>
     public const float DisableLead = 0.1f;
@@ -16,7 +15,7 @@ public sealed class Turn : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var walker = other.gameObject;
-        if (!walker.CompareTag(PlayerTag)) return;
+        if (!walker.CompareTag(GameTags.Player)) return;
         var turn = walker.GetComponent<TweenRotation>()!;
         var angles = walker.transform.eulerAngles;
         turn.from = angles;

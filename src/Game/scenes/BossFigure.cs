@@ -14,7 +14,6 @@ public static class BossFigure
     public const string Name = "Boss";
     public const string ConfettiName = "Confetti";
     public const string GloveName = "Glove";
-    public const string HitObjectTag = "HitObject";
     /// <summary>His centre, where his body is, above the ground: half his height, so that he stands on it.</summary>
     public const float CentreHeight = 1.15f;
     /// <summary>He stands this much further off than a bag, being broader; the player's gloves still reach well into him.</summary>
@@ -60,7 +59,7 @@ public static class BossFigure
     {
         var game = wayPoint.gameObject.Game;
         var root = game.CreateObject(Name, wayPoint);
-        root.tag = HitObjectTag;
+        root.tag = GameTags.HitObject;
         root.transform.localPosition = foot + new Vector3(0f, CentreHeight, StandBack);
         root.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var skin = new Material("Boss Skin", Colors[0]);

@@ -9,7 +9,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class CourseScene
 {
-    public const int BuildIndex = 1;
     public const string CameraName = "Main Camera";
 
     private CourseScene(CourseManagers managers, Camera camera)

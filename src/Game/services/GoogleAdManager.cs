@@ -10,7 +10,7 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class GoogleAdManager : Behaviour
 {
-    private static GoogleAdManager? instance;
+    internal static GoogleAdManager? instance;
 
     public static GoogleAdManager? Instance => instance.IsLive() ? instance : null;
 

@@ -1,3 +1,4 @@
+using BoxingCourse.Game;
 using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Desktop.Scenes;
 using BoxingCourse.Engine;
@@ -9,7 +10,7 @@ public sealed class DesktopScenesTests
     [Fact]
     public void The_start_scene_is_the_course_else_build_index_0_else_the_showcase()
     {
-        Assert.Equal(DesktopScenes.DefaultBuildIndex, DesktopScenes.StartScene(DesktopScenes.CreateRegistry(), null).BuildIndex);
+        Assert.Equal(SceneIds.CourseIndex, DesktopScenes.StartScene(DesktopScenes.CreateRegistry(), null).BuildIndex);
 
         var registry = new SceneRegistry().Add(ShowcaseScene.Name, ShowcaseScene.Build);
         Assert.Equal(ShowcaseScene.Name, DesktopScenes.StartScene(registry, null).Name);

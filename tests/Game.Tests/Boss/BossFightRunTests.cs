@@ -18,7 +18,7 @@ public sealed class BossFightRunTests
     {
         var test = new TestGame(seed);
         test.Prefs.SetInt(StoredKeys.Level, BossCourse);
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
         // The course opens on its menu; the player presses Play.
         test.Step();
         test.Game.Find<PauzeMenu>()!.Play();

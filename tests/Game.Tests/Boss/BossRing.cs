@@ -72,7 +72,7 @@ internal sealed class BossRing : IDisposable
     private Rigidbody Glove()
     {
         var glove = Game.CreateObject("Test glove " + gloves.Count);
-        glove.tag = BossBehaviour.BoxingGloveTag;
+        glove.tag = "BoxingGlove";
         glove.transform.position = Boss.transform.position + OutOfReach;
         glove.AddComponent<SphereCollider>().radius = 0.1f;
         var body = glove.AddComponent<Rigidbody>();

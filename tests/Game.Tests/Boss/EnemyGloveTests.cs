@@ -47,7 +47,7 @@ public sealed class EnemyGloveTests
     }
 
     [Theory]
-    [InlineData(Boxer.GloveTag, 1)]
+    [InlineData(GameTags.BoxingGlove, 1)]
     [InlineData("Untagged", 0)]
     public void A_boss_glove_that_meets_one_of_the_players_gloves_shows_a_hit_and_nothing_else_does(string tag, int hits)
     {

@@ -13,14 +13,14 @@ public sealed class GameManagerTests
     [InlineData(3f, -5f, false)]
     public void The_timed_challenge_ends_and_loads_build_index_2_at_15_points(float before, float amount, bool ends)
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         GameManager.CurrentScore = before;
 
         GameManager.IncreaseScore(amount);
         test.Step();
 
         Assert.Equal(before + amount, GameManager.CurrentScore);
-        Assert.Equal(ends ? 2 : TitleScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(ends ? 2 : SceneIds.TitleIndex, test.ActiveScene.buildIndex);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class GameManagerTests
     [InlineData(30f, 31f, 30f)]
     public void Finishing_the_challenge_keeps_the_best_time(float best, float elapsed, float expectedBest)
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         GameManager.HighScore = best;
         GameManager.currentTime = elapsed;
 
@@ -42,7 +42,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_challenge_finished_without_a_live_manager_records_the_time_and_loads_nothing()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         test.Game.Destroy(test.Find("GameManager"));
         test.Step();
         GameManager.currentTime = 12f;
@@ -52,23 +52,23 @@ public sealed class GameManagerTests
 
         Assert.Null(GameManager.Instance);
         Assert.Equal(12f, GameManager.HighScore);
-        Assert.Equal(TitleScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.TitleIndex, test.ActiveScene.buildIndex);
     }
 
     [Fact]
     public void EndGame_loads_the_next_build_index_after_its_delay_and_waits_while_paused()
     {
-        using var test = new TestGame().Start(CourseScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.CourseIndex);
         var manager = GameManager.Instance!;
 
         manager.EndGame(2.5f, true);
         manager.PauzeGame();
         test.StepSeconds(10);
-        Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.CourseIndex, test.ActiveScene.buildIndex);
 
         manager.UnpauzeGame();
         test.Step(149);
-        Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.CourseIndex, test.ActiveScene.buildIndex);
         test.Step();
         Assert.Equal(2, test.ActiveScene.buildIndex);
     }
@@ -76,23 +76,23 @@ public sealed class GameManagerTests
     [Fact]
     public void EndGame_without_a_next_level_loads_the_end_scene()
     {
-        using var test = new TestGame().Start(CourseScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.CourseIndex);
 
         GameManager.Instance!.EndGame(1f, false);
         test.StepSeconds(1);
 
-        Assert.Equal(GameManager.EndScene, test.ActiveScene.name);
+        Assert.Equal(SceneIds.EndScene, test.ActiveScene.name);
     }
 
     public static TheoryData<string, string, string> Navigation => new()
     {
         { SceneIds.BoxingCourse, nameof(GameManager.MainMenu), SceneIds.Title },
-        { SceneIds.Title, nameof(GameManager.LoadLevelSelection), GameManager.LevelSelectScene },
-        { SceneIds.Title, nameof(GameManager.LoadEndScene), GameManager.EndScene },
+        { SceneIds.Title, nameof(GameManager.LoadLevelSelection), SceneIds.LevelSelect },
+        { SceneIds.Title, nameof(GameManager.LoadEndScene), SceneIds.EndScene },
         { SceneIds.BoxingCourse, nameof(GameManager.LoadNextLevel), SceneIds.CannonGame },
         { SceneIds.DartGame, nameof(GameManager.LoadNextLevel), SceneIds.CannonCourse },
         { SceneIds.DartGame, nameof(GameManager.ReloadLevel), SceneIds.DartGame },
-        { GameManager.LevelSelectScene, nameof(GameManager.ReloadLevel), GameManager.LevelSelectScene },
+        { SceneIds.LevelSelect, nameof(GameManager.ReloadLevel), SceneIds.LevelSelect },
         { SceneIds.Title, nameof(GameManager.Practice), SceneIds.DartGame },
     };
 
@@ -115,7 +115,7 @@ public sealed class GameManagerTests
     [InlineData(0, SceneIds.Title)]
     public void LoadLevel_and_LoadLevelName_load_by_index_and_by_name(int buildIndex, string name)
     {
-        using var test = new TestGame().Start(CourseScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.CourseIndex);
 
         GameManager.Instance!.LoadLevel(buildIndex);
         test.Step();
@@ -123,7 +123,7 @@ public sealed class GameManagerTests
 
         GameManager.Instance!.LoadLevelName(SceneIds.BoxingCourse);
         test.Step();
-        Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.CourseIndex, test.ActiveScene.buildIndex);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class GameManagerTests
         using var test = new TestGame();
         GameManager.CanPunch = true;
 
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
 
         Assert.False(GameManager.CanPunch);
         Assert.True(test.Log.Contains("GameManager => GameManager"));
@@ -155,7 +155,7 @@ public sealed class GameManagerTests
     [Fact]
     public void A_second_manager_stays_but_does_not_take_over_and_a_destroyed_one_counts_as_none()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         var first = GameManager.Instance;
 
         var second = test.Game.CreateObject("Second").AddComponent<GameManager>();
@@ -167,7 +167,7 @@ public sealed class GameManagerTests
         test.Step();
         Assert.Null(GameManager.Instance);
 
-        test.Runner.Load(TitleScene.BuildIndex);
+        test.Runner.Load(SceneIds.TitleIndex);
         Assert.NotNull(GameManager.Instance);
         Assert.NotSame(first, GameManager.Instance);
     }
@@ -176,7 +176,7 @@ public sealed class GameManagerTests
     public void Statics_survive_a_scene_load_and_the_mode_starts_as_menu()
     {
         // The title scene leaves the mode as a new manager has it; the course may switch it on load.
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         GameManager.Instance!._gameMode = GameManager.GameMode.GamePlay;
         GameManager.CurrentScore = 7f;
         GameManager.gameMode = 1;
@@ -194,7 +194,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_quit_prompt_opens_closes_and_quits()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         var prompt = GameManager.Instance!.QuitPop!;
 
         test.Click("QuitButton");
@@ -211,7 +211,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Rate_us_opens_the_store_page_that_the_build_set()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
 
         GameManager.Instance!.RateUs();
 
@@ -222,7 +222,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Pausing_stops_game_time_and_unpausing_restarts_it()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
 
         GameManager.Instance!.PauzeGame();
         var frozen = test.Time;

@@ -17,7 +17,7 @@ public sealed class CoursePlay : IDisposable
     {
         Test = new TestGame(seed);
         Test.Prefs.SetInt(StoredKeys.Level, storedLevel);
-        Test.Runner.Load(CourseScene.BuildIndex);
+        Test.Runner.Load(SceneIds.CourseIndex);
         if (courses.Length > 0)
         {
             var templates = new Template[courses.Length];

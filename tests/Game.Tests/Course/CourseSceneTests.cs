@@ -12,7 +12,7 @@ public sealed class CourseSceneTests
         using var play = new CoursePlay();
         var boxer = play.Boxer.gameObject;
 
-        Assert.Equal(Turn.PlayerTag, boxer.tag);
+        Assert.Equal("Player", boxer.tag);
         Assert.True(boxer.GetComponent<Rigidbody>()!.isKinematic);
         Assert.False(boxer.GetComponent<CapsuleCollider>()!.isTrigger);
         Assert.Equal(play.Boxer.level!.SpawnPosition.position, boxer.transform.position);
@@ -40,7 +40,7 @@ public sealed class CourseSceneTests
             Assert.NotNull(arm.gameObject.GetComponent<Rigidbody>());
             var glove = arm.GetChild(0).gameObject;
             Assert.Same(control.gloveRb, glove.GetComponent<Rigidbody>());
-            Assert.Equal(Boxer.GloveTag, glove.tag);
+            Assert.Equal(GameTags.BoxingGlove, glove.tag);
             Assert.NotNull(glove.GetComponent<Spring>());
             Assert.NotNull(glove.GetComponent<SeperateGlove>()!.hitParticle);
             var onScreen = eye.WorldToScreenPoint(glove.transform.position);

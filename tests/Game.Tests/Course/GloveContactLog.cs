@@ -13,7 +13,7 @@ public sealed class GloveContactLog : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.gameObject.CompareTag(SeperateGlove.HitObjectTag)) return;
+        if (!collision.gameObject.CompareTag(GameTags.HitObject)) return;
         walk ??= Game.Find<PlayerMovement>()!.GetComponent<TweenPosition>()!;
         Contacts.Add(new Contact(collision.impulse.Length(), walk.isPlaying));
     }

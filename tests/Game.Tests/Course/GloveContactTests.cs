@@ -16,7 +16,7 @@ public sealed class GloveContactTests
             sound.AddComponent<AudioSource>();
             GameSounds.For(Test.Game).FillIn(sound.AddComponent<HitSound>());
             var glove = Test.Game.CreateObject("Glove");
-            glove.tag = Boxer.GloveTag;
+            glove.tag = GameTags.BoxingGlove;
             glove.AddComponent<SphereCollider>().radius = 0.1f;
             Body = glove.AddComponent<Rigidbody>();
             Body.useGravity = false;
@@ -59,10 +59,10 @@ public sealed class GloveContactTests
     }
 
     [Theory]
-    [InlineData(30f, SeperateGlove.HitObjectTag, true, true)]
-    [InlineData(4f, SeperateGlove.HitObjectTag, true, false)]
+    [InlineData(30f, GameTags.HitObject, true, true)]
+    [InlineData(4f, GameTags.HitObject, true, false)]
     [InlineData(30f, "Untagged", true, false)]
-    [InlineData(30f, SeperateGlove.HitObjectTag, false, false)]
+    [InlineData(30f, GameTags.HitObject, false, false)]
     public void A_hard_contact_with_a_hit_object_while_punching_counts_shows_the_glove_burst_and_sounds(float speed, string tag, bool canPunch, bool shows)
     {
         using var arena = new Arena();
@@ -89,7 +89,7 @@ public sealed class GloveContactTests
     private static (float Felt, int Bursts) ImpulseOf(float speed, float threshold)
     {
         using var arena = new Arena();
-        arena.Target(SeperateGlove.HitObjectTag);
+        arena.Target(GameTags.HitObject);
         var probe = arena.Body.gameObject.AddComponent<ImpulseProbe>();
         arena.Glove.impulseTreshhold = threshold;
         GameManager.CanPunch = true;
@@ -98,8 +98,8 @@ public sealed class GloveContactTests
     }
 
     [Theory]
-    [InlineData(SeperateGlove.HitObjectTag, true, true)]
-    [InlineData(SeperateGlove.HitObjectTag, false, false)]
+    [InlineData(GameTags.HitObject, true, true)]
+    [InlineData(GameTags.HitObject, false, false)]
     [InlineData("Untagged", true, false)]
     public void Passing_into_a_hit_object_volume_shows_the_burst_and_sounds_without_a_log_line(string tag, bool canPunch, bool shows)
     {
@@ -143,7 +143,7 @@ public sealed class GloveContactTests
         arena.Throw(8f);
         Assert.Equal(0f, GameManager.CurrentScore);
 
-        arena.Body.gameObject.tag = Boxer.GloveTag;
+        arena.Body.gameObject.tag = GameTags.BoxingGlove;
         arena.Body.transform.position = Vector3.Zero;
         arena.Body.velocity = Vector3.Zero;
         arena.Test.Step();

@@ -5,7 +5,7 @@ namespace BoxingCourse.Game.Tests.Course;
 
 public sealed class ObjectiveLadderTests
 {
-    private static readonly string ObjectiveKey = StoredKeys.Objective(CourseScene.BuildIndex);
+    private static readonly string ObjectiveKey = StoredKeys.Objective(SceneIds.CourseIndex);
 
     /// <summary>The course's level manager given a ladder of three objectives, each with a row and its tick.</summary>
     private static CourseGame WithThreeObjectives(int objectiveIndex)

@@ -9,7 +9,7 @@ public sealed class TurnTests
     private const float TurnSeconds = 0.5f;
 
     /// <summary>A corner on the way of a walker who goes 10 m straight ahead in a second.</summary>
-    private static (TestGame Test, Turn Corner, GameObject Walker) Corner(bool right, string walkerTag = Turn.PlayerTag)
+    private static (TestGame Test, Turn Corner, GameObject Walker) Corner(bool right, string walkerTag = "Player")
     {
         var test = new TestGame();
         var corner = test.Game.CreateObject("Corner");

@@ -91,7 +91,7 @@ public sealed class MenuPopupTests
     {
         var test = new TestGame();
         test.Prefs.SetInt(StoredKeys.GamePlay, 1);
-        using var _ = test.Start(CourseScene.BuildIndex);
+        using var _ = test.Start(SceneIds.CourseIndex);
         var logic = GameLogic.Instance!;
         test.Click(nameof(PauzeMenu.PauzeGame));
         Assert.Equal(GameManager.GameMode.Menu, GameManager.Instance!._gameMode);

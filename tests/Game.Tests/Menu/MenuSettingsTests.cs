@@ -12,7 +12,7 @@ public sealed class MenuSettingsTests
     {
         var test = new TestGame();
         test.Prefs.SetInt(key, 1);
-        using var _ = test.Start(CourseScene.BuildIndex);
+        using var _ = test.Start(SceneIds.CourseIndex);
         var on = test.Find(toggle + "On");
         var off = test.Find(toggle + "Off");
         test.Click(nameof(PauzeMenu.Setting));
@@ -50,13 +50,13 @@ public sealed class MenuSettingsTests
         var path = Path.Combine(folder, "prefs.db");
         try
         {
-            using (var first = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(CourseScene.BuildIndex))
+            using (var first = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(SceneIds.CourseIndex))
             {
                 first.Click(nameof(PauzeMenu.Setting));
                 first.Click(nameof(PauzeMenu.Sound));
             }
 
-            using var second = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(CourseScene.BuildIndex);
+            using var second = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(SceneIds.CourseIndex);
             var menu = second.Game.Find<PauzeMenu>()!;
             Assert.Equal(1, second.Prefs.GetInt(StoredKeys.Sound));
             Assert.Equal((false, true), (menu.SoundOn.activeSelf, menu.SoundOff.activeSelf));

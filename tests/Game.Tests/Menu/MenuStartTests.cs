@@ -33,7 +33,7 @@ public sealed class MenuStartTests
         var test = new TestGame();
         test.Prefs.SetInt(StoredKeys.Sound, sound);
         test.Prefs.SetInt(StoredKeys.Vibrate, vibrate);
-        using var _ = test.Start(CourseScene.BuildIndex);
+        using var _ = test.Start(SceneIds.CourseIndex);
         var menu = test.Game.Find<PauzeMenu>()!;
 
         Assert.Equal((sound == 0, sound == 1), (menu.SoundOn.activeSelf, menu.SoundOff.activeSelf));
@@ -45,7 +45,7 @@ public sealed class MenuStartTests
     {
         var test = new TestGame();
         test.Prefs.SetInt(StoredKeys.GamePlay, 1);
-        using var _ = test.Start(CourseScene.BuildIndex);
+        using var _ = test.Start(SceneIds.CourseIndex);
         var logic = GameLogic.Instance!;
 
         Assert.Equal(0, test.Prefs.GetInt(StoredKeys.GamePlay));

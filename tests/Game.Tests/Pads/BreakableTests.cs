@@ -5,7 +5,7 @@ namespace BoxingCourse.Game.Tests.Pads;
 
 public sealed class BreakableTests
 {
-    private const int Pieces = DestructableObject.PiecesLayer;
+    private const int Pieces = GameLayers.Pieces;
     private const float PieceMass = 0.5f;
     private static readonly Vector3 Centre = new(0f, 0.5f, 3f);
     private static readonly Quaternion CrateTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
@@ -135,12 +135,12 @@ public sealed class BreakableTests
     public void Its_first_frame_lets_the_pieces_pass_through_the_default_layer()
     {
         using var bench = new PadBench();
-        Assert.False(bench.Game.Physics.GetIgnoreLayerCollision(DestructableObject.DefaultLayer, Pieces));
+        Assert.False(bench.Game.Physics.GetIgnoreLayerCollision(GameLayers.Default, Pieces));
 
         Breakable(bench);
         bench.Test.Step();
 
-        Assert.True(bench.Game.Physics.GetIgnoreLayerCollision(DestructableObject.DefaultLayer, Pieces));
+        Assert.True(bench.Game.Physics.GetIgnoreLayerCollision(GameLayers.Default, Pieces));
     }
 
     [Fact]

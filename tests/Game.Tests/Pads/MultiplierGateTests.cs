@@ -54,7 +54,7 @@ public sealed class MultiplierGateTests
         using var bench = new PadBench();
         var doubling = Gate(bench, 2f, 4f);
         var tripling = Gate(bench, 3f, 8f);
-        var walker = Walker(bench, MultiplierObject.HitObjectTag);
+        var walker = Walker(bench, "HitObject");
         bench.Test.Step();
 
         WalkTo(bench, walker, 6f);
@@ -78,8 +78,8 @@ public sealed class MultiplierGateTests
     {
         using var bench = new PadBench();
         Gate(bench, 1.5f, 4f);
-        var first = Walker(bench, MultiplierObject.HitObjectTag);
-        var second = Walker(bench, MultiplierObject.HitObjectTag);
+        var first = Walker(bench, "HitObject");
+        var second = Walker(bench, "HitObject");
         second.transform.position = new Vector3(1f, 0f, 0f);
         bench.Test.Step();
 

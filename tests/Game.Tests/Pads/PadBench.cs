@@ -15,8 +15,8 @@ public sealed class PadBench : IDisposable
 
     public PadBench(int seed = 1)
     {
-        var scenes = new SceneRegistry().Add(CourseScene.BuildIndex, "Bench", Build);
-        Test = new TestGame(seed, scenes).Start(CourseScene.BuildIndex);
+        var scenes = new SceneRegistry().Add(SceneIds.CourseIndex, "Bench", Build);
+        Test = new TestGame(seed, scenes).Start(SceneIds.CourseIndex);
         Logic = GameLogic.Instance!;
         Boxer = Test.Find(BoxerName).GetComponent<PlayerMovement>()!;
     }
@@ -34,7 +34,7 @@ public sealed class PadBench : IDisposable
         var rig = Game.CreateObject(name + " rig");
         rig.transform.position = rigPosition;
         var glove = Game.CreateObject(name, rig.transform);
-        glove.tag = DestructableObject.BoxingGloveTag;
+        glove.tag = GameTags.BoxingGlove;
         glove.transform.localPosition = Vector3.Zero;
         glove.AddComponent<SphereCollider>().radius = 0.1f;
         var body = glove.AddComponent<Rigidbody>();

@@ -70,7 +70,7 @@ public sealed class PadCourseTests
 
         play.RunUntil(() => Finished(play, 2), 30, "the crate's shattering");
 
-        var pieces = play.Game.FindAll<Rigidbody>().Where(b => b.gameObject.layer == DestructableObject.PiecesLayer).ToList();
+        var pieces = play.Game.FindAll<Rigidbody>().Where(b => b.gameObject.layer == GameLayers.Pieces).ToList();
         Assert.Equal(8, pieces.Count);
         Assert.All(pieces, p => Assert.NotNull(p.gameObject.GetComponent<Collider>()));
         play.Step();

@@ -14,8 +14,8 @@ public sealed class GameScenesTests
 
         for (var i = 0; i <= 4; i++) Assert.NotNull(registry.Find(i));
         Assert.Null(registry.Find(5));
-        Assert.NotNull(registry.Find(GameManager.LevelSelectScene));
-        Assert.NotNull(registry.Find(GameManager.EndScene));
+        Assert.NotNull(registry.Find(SceneIds.LevelSelect));
+        Assert.NotNull(registry.Find(SceneIds.EndScene));
         Assert.Equal(7, registry.All.Count);
     }
 
@@ -42,8 +42,8 @@ public sealed class GameScenesTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(GameManager.LevelSelectScene)]
-    [InlineData(GameManager.EndScene)]
+    [InlineData(SceneIds.LevelSelect)]
+    [InlineData(SceneIds.EndScene)]
     public void A_scene_without_content_yet_has_a_title_and_a_way_back_to_the_title_screen(object scene)
     {
         using var test = scene is int index ? new TestGame().Start(index) : new TestGame().Start((string)scene);
@@ -51,18 +51,18 @@ public sealed class GameScenesTests
         Assert.NotEqual("", test.Label("Title"));
         test.Click("MainMenu");
 
-        Assert.Equal(TitleScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.TitleIndex, test.ActiveScene.buildIndex);
     }
 
     [Fact]
     public void The_title_screen_opens_the_course()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         Assert.Equal("BOXING COURSE", test.Label("Title"));
 
         test.Click("LoadLevel");
 
-        Assert.Equal(CourseScene.BuildIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(SceneIds.CourseIndex, test.ActiveScene.buildIndex);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class GameServicesTests : IDisposable
             Assert.Null(ads.EventThreadId);
             Assert.True(ads.Options.ClosesItself);
 
-            runner.Load(CourseScene.BuildIndex);
+            runner.Load(SceneIds.CourseIndex);
             runner.StepSeconds(1.1);
             Assert.NotNull(game.FindByName(HouseAdNetwork.BannerName));
 

@@ -43,7 +43,7 @@ public sealed class GoogleAdManagerTests
     {
         using var test = new TestGame();
         test.Prefs.SetInt(StoredKeys.RemoveAds, 1);
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
 
         GoogleAdManager.Instance!.ShowInterstitial();
         GameLogic.Instance!.GameOverCallBack();

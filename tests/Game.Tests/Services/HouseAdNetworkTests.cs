@@ -24,7 +24,7 @@ public sealed class HouseAdNetworkTests
         var test = new TestGame();
         var network = new HouseAdNetwork(test.Game, options);
         test.Game.Services.Register<IAdNetwork>(network);
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
         return (test, network);
     }
 
@@ -199,7 +199,7 @@ public sealed class HouseAdNetworkTests
     [Fact]
     public void Desktop_loads_take_a_random_time_between_half_a_second_and_two_seconds()
     {
-        using var test = new TestGame().Start(TitleScene.BuildIndex);
+        using var test = new TestGame().Start(SceneIds.TitleIndex);
         var network = new HouseAdNetwork(test.Game, new HouseAdOptions { EventsOnWorkerThread = false, Seed = 3 });
         test.Game.Services.Register<IAdNetwork>(network);
         var loads = new List<float>();

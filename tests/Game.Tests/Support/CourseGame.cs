@@ -7,7 +7,7 @@ public sealed class CourseGame : IDisposable
 {
     public CourseGame(int seed = 1)
     {
-        Test = new TestGame(seed).Start(CourseScene.BuildIndex);
+        Test = new TestGame(seed).Start(SceneIds.CourseIndex);
         Logic = GameLogic.Instance ?? throw new InvalidOperationException("the course has no level manager");
         Sound = HitSound.Instance!;
     }

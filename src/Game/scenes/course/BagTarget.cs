@@ -11,7 +11,6 @@ public static class BagTarget
 {
     public const string RootName = "PunchingBag";
     public const string BodyName = "Body";
-    public const string HitObjectTag = "HitObject";
     public const float Mass = 35f;
     public const float Radius = 0.22f;
     public const float Height = 1.7f;
@@ -32,7 +31,7 @@ public static class BagTarget
         var hitPoints = root.AddComponent<PunchingBagNull>();
 
         var body = game.CreateObject(BodyName, root.transform);
-        body.tag = HitObjectTag;
+        body.tag = GameTags.HitObject;
         body.transform.localPosition = CourseLayout.TargetFoot;
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.mass = Mass;

@@ -12,8 +12,6 @@ namespace BoxingCourse.Game;
 public static class Boxer
 {
     public const string BoxerName = "Boxer";
-    public const string PlayerTag = "Player";
-    public const string GloveTag = "BoxingGlove";
     public const string GloveLookName = "Look";
     public const float WalkSeconds = 1.5f;
     public const float TurnSeconds = 0.6f;
@@ -35,8 +33,8 @@ public static class Boxer
     public static PlayerMovement Create(GameInstance game, CourseArt art)
     {
         var boxer = game.CreateObject(BoxerName);
-        boxer.tag = PlayerTag;
-        boxer.layer = CourseLayout.PlayerLayer;
+        boxer.tag = GameTags.Player;
+        boxer.layer = GameLayers.Player;
         var walk = boxer.AddComponent<TweenPosition>();
         walk.worldSpace = true;
         walk.duration = WalkSeconds;
@@ -56,8 +54,8 @@ public static class Boxer
         Eye(boxer.transform, art);
         movement.WalkingEffect = Dust(boxer.transform, art);
         MultiplierGate.Sensor(boxer.transform);
-        game.Physics.IgnoreLayerCollision(CourseLayout.PlayerLayer, CourseLayout.GloveLayer);
-        game.Physics.IgnoreLayerCollision(CourseLayout.GloveLayer, CourseLayout.GloveLayer);
+        game.Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Glove);
+        game.Physics.IgnoreLayerCollision(GameLayers.Glove, GameLayers.Glove);
         return movement;
     }
 
@@ -90,8 +88,8 @@ public static class Boxer
         armBody.useGravity = false;
 
         var glove = Props.Empty(arm.transform, gloveName, Vector3.Zero);
-        glove.tag = GloveTag;
-        glove.layer = CourseLayout.GloveLayer;
+        glove.tag = GameTags.BoxingGlove;
+        glove.layer = GameLayers.Glove;
         var body = glove.AddComponent<Rigidbody>();
         body.mass = GloveMass;
         body.useGravity = false;

@@ -12,7 +12,6 @@ public static class BreakableTarget
 {
     public const string RootName = "Crate";
     public const string BrokenName = "BrokenCrate";
-    public const string HitObjectTag = "HitObject";
     /// <summary>Seconds a broken copy stays: long enough for its pieces to land behind the walking boxer.</summary>
     public const float BrokenLifetime = 3f;
     public const float PieceMass = 0.3f;
@@ -30,7 +29,7 @@ public static class BreakableTarget
         var game = wayPoint.gameObject.Game;
         var art = StationArt.For(game);
         var root = Props.DropIn(wayPoint, RootName, CourseLayout.TargetFoot);
-        root.tag = HitObjectTag;
+        root.tag = GameTags.HitObject;
         Plinth(root.transform, art);
         Props.Mesh(root.transform, "Box", PrimitiveMesh.Box, art.Wood, CrateCentre, Vector3.One * CrateSize);
         var trigger = root.AddComponent<BoxCollider>();
@@ -50,10 +49,10 @@ public static class BreakableTarget
     {
         var at = root.transform;
         var floor = Props.Empty(at, "PiecesFloor", new Vector3(0f, -FloorSize.Y * 0.5f, 0f));
-        floor.layer = DestructableObject.PiecesLayer;
+        floor.layer = GameLayers.Pieces;
         floor.AddComponent<BoxCollider>().size = FloorSize;
         var plinth = Plinth(at, art);
-        plinth.layer = DestructableObject.PiecesLayer;
+        plinth.layer = GameLayers.Pieces;
         plinth.AddComponent<BoxCollider>();
         var piece = CrateSize / PiecesPerSide;
         for (var x = 0; x < PiecesPerSide; x++)
@@ -62,7 +61,7 @@ public static class BreakableTarget
                 {
                     var offset = (new Vector3(x, y, z) + new Vector3(0.5f) - new Vector3(PiecesPerSide * 0.5f)) * piece;
                     var part = Props.Mesh(at, "Piece", PrimitiveMesh.Box, art.Wood, CrateCentre + offset, Vector3.One * (piece * 0.96f));
-                    part.layer = DestructableObject.PiecesLayer;
+                    part.layer = GameLayers.Pieces;
                     part.AddComponent<BoxCollider>();
                     part.AddComponent<Rigidbody>().mass = PieceMass;
                 }

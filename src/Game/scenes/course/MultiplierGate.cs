@@ -11,7 +11,6 @@ namespace BoxingCourse.Game;
 public static class MultiplierGate
 {
     public const string SensorName = "GateSensor";
-    public const string HitObjectTag = "HitObject";
     public const float SensorRadius = 0.25f;
     private static readonly Vector3 FrameSize = new(3.2f, 2.6f, 1f);
     /// <summary>
@@ -53,7 +52,7 @@ public static class MultiplierGate
     public static void Sensor(Transform boxer)
     {
         var sensor = Props.Empty(boxer, SensorName, new Vector3(0f, -0.5f, 0f));
-        sensor.tag = HitObjectTag;
+        sensor.tag = GameTags.HitObject;
         sensor.layer = boxer.gameObject.layer;
         var sphere = sensor.AddComponent<SphereCollider>();
         sphere.radius = SensorRadius;

@@ -11,7 +11,6 @@ namespace BoxingCourse.Game;
 public static class PadStationTarget
 {
     public const string RootName = "PadStation";
-    public const string HitObjectTag = "HitObject";
     /// <summary>A hand takes a quarter of a second to come up or go down.</summary>
     public const float AnimationSpeed = 4f;
     public const float MinTimeBetweenHands = 0.8f;
@@ -78,7 +77,7 @@ public static class PadStationTarget
     {
         var hand = Props.Empty(station, name, Vector3.Zero);
         var padObject = Props.Empty(hand.transform, name + "Pad", Vector3.Zero);
-        padObject.tag = HitObjectTag;
+        padObject.tag = GameTags.HitObject;
         padObject.AddComponent<Rigidbody>().isKinematic = true;
         padObject.AddComponent<BoxCollider>().size = PadSize;
         Props.Mesh(padObject.transform, "Cushion", PrimitiveMesh.Box, art.Cushion, Vector3.Zero, PadSize);
