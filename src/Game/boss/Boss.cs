@@ -57,10 +57,7 @@ public sealed class Boss : Behaviour
 
     private Rigidbody? body;
     private CapsuleCollider? capsule;
-    private UIRect? container;
-    private Text? label;
-    private Camera? labelCamera;
-    private float shownHealth = float.NaN;
+    private readonly HitPointLabel label = new(LabelHeight);
     private bool launched;
     private bool landed;
     private bool slowing;
@@ -83,7 +80,7 @@ public sealed class Boss : Behaviour
         var level = Prefs.GetInt(StoredKeys.Level);
         health = level <= LastRisingLevel ? level + BaseHealth : MaxHealth;
         InitialHP = health;
-        shownHealth = float.NaN;
+        label.Refresh();
         Debug.Log("Can Punch => " + (GameManager.CanPunch ? "True" : "False"));
         ShowPunchEffect();
     }
@@ -187,7 +184,7 @@ public sealed class Boss : Behaviour
         Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins) + CoinReward);
         StopPunch();
         logic.BossPunched();
-        Container().gameObject.SetActive(false);
+        label.Hide(HitCountText ?? logic.HealthText);
         if (BossCam is not null)
         {
             BossCam.SetActive(true);
@@ -204,20 +201,7 @@ public sealed class Boss : Behaviour
 
     private void ShowLabel(GameLogic logic)
     {
-        var box = Container();
-        box.gameObject.SetActive(GameManager.CanPunch);
-        if (labelCamera is not { isActiveAndEnabled: true }) labelCamera = Game.MainCamera;
-        if (labelCamera is not null)
-        {
-            var onScreen = labelCamera.WorldToScreenPoint(transform.position + Vector3.UnitY * LabelHeight);
-            box.screenPosition = new Vector2(onScreen.X, onScreen.Y);
-        }
-        if (health != shownHealth)
-        {
-            shownHealth = health;
-            label ??= HitCountText!.GetComponent<Text>()!;
-            label.text = NumberText.Of(health);
-        }
+        label.Show(HitCountText!, transform.position, health);
         if (logic.BossDialogue.activeInHierarchy || dialogue) return;
         logic.BossDialogue.SetActive(true);
         dialogue = true;
@@ -240,6 +224,4 @@ public sealed class Boss : Behaviour
         if (distance > FollowDistance)
             cam.position = Steering.MoveTowards(cam.position, target - offset / distance * FollowDistance, BossCamSpeed * Time.unscaledDeltaTime);
     }
-
-    private UIRect Container() => container ??= (HitCountText ?? GameLogic.Instance!.HealthText).transform.parent!.gameObject.GetComponent<UIRect>()!;
 }

@@ -20,7 +20,7 @@ internal sealed class BossRing : IDisposable
 
     public BossRing(int storedLevel = 0, Vector3? place = null, int seed = 1)
     {
-        Course = new CourseGame(seed);
+        Course = new CourseGame(seed: seed);
         Game.Find<PauzeMenu>()!.Play();
         Assert.True(Test.Runner.RunUntil(() => GameManager.CanPunch, 20 * FramesPerSecond), "the course camera's flight ends");
         Test.Prefs.SetInt(StoredKeys.Level, storedLevel);

@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Numerics;
 using BoxingCourse.Engine;
 
@@ -11,7 +12,7 @@ public sealed class CameraMovementTests
     public void Over_a_course_of_one_waypoint_the_camera_only_comes_down_to_eye_height_then_hands_over()
     {
         var single = new CoursePlan("One stop", [new Stop(Bend.Ahead, Stand.Bag)]);
-        using var play = new CoursePlay(setUp: g => SetSpeed(g, 1f), courses: single);
+        using var play = new CourseGame(setUp: g => SetSpeed(g, 1f), courses: single, pressPlay: true);
         var camera = play.CourseCamera;
         var above = play.WayPoint(0).position + Vector3.UnitY * CameraMovement.FlightHeight;
         Assert.Equal(above, camera.transform.position);
@@ -32,7 +33,7 @@ public sealed class CameraMovementTests
     public void Each_stretch_of_the_flight_takes_its_length_over_the_speed()
     {
         // Waypoints 7 m apart at 3.5 m/s: two seconds a stretch.
-        using var play = new CoursePlay(setUp: g => SetSpeed(g, CourseLayout.StopSpacing / 2f), courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(setUp: g => SetSpeed(g, CourseLayout.StopSpacing / 2f), courses: CourseGame.Straight(3), pressPlay: true);
         var camera = play.CourseCamera;
         play.Step();
         Assert.Equal(1, camera.wayPointEntry);
@@ -49,7 +50,7 @@ public sealed class CameraMovementTests
     [Fact]
     public void Back_in_the_menu_the_flight_waits_and_the_camera_turns_on_the_spot_then_play_picks_the_flight_up_again()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(4));
+        using var play = new CourseGame(courses: CourseGame.Straight(4), pressPlay: true);
         var camera = play.CourseCamera.transform;
         play.StepSeconds(0.5);
         var manager = GameManager.Instance!;
@@ -71,7 +72,7 @@ public sealed class CameraMovementTests
     [Fact]
     public void The_end_of_the_flight_hides_the_boss()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var boss = play.Game.CreateObject("Boss");
         play.Logic.Boss = boss;
 
@@ -81,10 +82,10 @@ public sealed class CameraMovementTests
     }
 
     [Theory]
-    [MemberData(nameof(CoursePlay.EveryCourse), MemberType = typeof(CoursePlay))]
+    [MemberData(nameof(CourseGame.EveryCourse), MemberType = typeof(CourseGame))]
     public void The_flight_ends_in_the_boxers_eyes_looking_his_way_so_the_hand_over_does_not_jump(int course)
     {
-        using var play = new CoursePlay(courses: CourseTemplates.Levels[course]);
+        using var play = new CourseGame(courses: CourseTemplates.Levels[course], pressPlay: true);
         var lens = play.CourseCamera.GetComponentInChildren<Camera>()!;
         var eye = play.Game.MainCamera!;
         Assert.NotSame(eye, lens);

@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 
@@ -13,7 +14,7 @@ public sealed class CourseRunTests
     [Fact]
     public void The_scripted_player_finishes_the_first_course_and_every_punch_clears_the_hit_threshold()
     {
-        using var play = new CoursePlay(seed: 7);
+        using var play = new CourseGame(seed: 7, pressPlay: true);
         var contacts = new[] { play.Test.Find("LeftGlove"), play.Test.Find("RightGlove") }.Select(g => g.AddComponent<GloveContactLog>()).ToArray();
         var script = new InputScriptPlayer(play.Game, InputScript.Load(ScriptPath()), requestScreenshot: null);
         var bags = CourseTemplates.Levels[0].Stops.Length;
@@ -34,11 +35,11 @@ public sealed class CourseRunTests
     }
 
     [Theory]
-    [MemberData(nameof(CoursePlay.EveryCourse), MemberType = typeof(CoursePlay))]
+    [MemberData(nameof(CourseGame.EveryCourse), MemberType = typeof(CourseGame))]
     public void Every_course_is_walked_to_its_end_by_a_player_who_taps_both_quarters_in_turn(int course)
     {
         var plan = CourseTemplates.Levels[course];
-        using var play = new CoursePlay(seed: course, courses: plan);
+        using var play = new CourseGame(seed: course, courses: plan, pressPlay: true);
         var frame = 0;
 
         play.RunUntil(() =>

@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Numerics;
 using BoxingCourse.Engine;
 
@@ -9,7 +10,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void The_boxer_is_a_body_the_corners_see_with_his_camera_at_the_eyes_where_the_course_camera_lands()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var boxer = play.Boxer.gameObject;
 
         Assert.Equal("Player", boxer.tag);
@@ -25,7 +26,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void The_gloves_sit_in_the_lower_corners_of_the_view_each_on_its_arm_and_answer_their_own_quarter()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         play.WaitForPunching();
         var eye = play.Game.MainCamera!;
         var screen = play.Game.Screen;
@@ -53,7 +54,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void From_where_the_boxer_stands_a_tap_of_either_glove_lands_on_the_bag_harder_than_the_threshold()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(2));
+        using var play = new CourseGame(courses: CourseGame.Straight(2), pressPlay: true);
         var left = play.Test.Find("LeftGlove").AddComponent<GloveContactLog>();
         var right = play.Test.Find("RightGlove").AddComponent<GloveContactLog>();
         play.WaitForPunching();
@@ -76,7 +77,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void The_interface_shows_the_level_and_the_progress_and_keeps_the_countdown_the_label_and_the_panels_hidden()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         play.Step();
         var logic = play.Logic;
 
@@ -93,7 +94,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void The_course_has_its_own_looks_nine_glove_skins_faces_and_skies_each_different()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var skins = play.Boxer.skins;
 
         Assert.Equal(9, skins.Length);
@@ -108,7 +109,7 @@ public sealed class CourseSceneTests
     [Fact]
     public void Rows_of_buildings_line_both_sides_of_every_stretch_of_the_street()
     {
-        using var play = new CoursePlay(courses: CourseTemplates.Levels[0]);
+        using var play = new CourseGame(courses: CourseTemplates.Levels[0], pressPlay: true);
         var course = play.Boxer.level!.transform;
         var rows = play.Game.FindAll<Buildings>();
 

@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 namespace BoxingCourse.Game.Tests.Course;
 
 /// <summary>The courses as their author wrote them, and what the scene builds from them.</summary>
@@ -31,7 +32,7 @@ public sealed class CourseTemplatesTests
     {
         // A course that ends with a bag, round corners both ways.
         var plan = CourseTemplates.Levels[6];
-        using var play = new CoursePlay(courses: plan);
+        using var play = new CourseGame(courses: plan, pressPlay: true);
         var wayPoints = play.Boxer.level!.wayPoints;
 
         Assert.Equal(plan.Stops.Length, wayPoints.Length);

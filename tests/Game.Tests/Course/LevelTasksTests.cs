@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game.Tests.Course;
@@ -9,7 +10,7 @@ public sealed class LevelTasksTests
     [InlineData(9, 9)]
     public void A_stored_level_up_to_9_builds_its_own_course(int stored, int course)
     {
-        using var play = new CoursePlay(stored);
+        using var play = new CourseGame(stored, pressPlay: true);
 
         Assert.Equal(CourseTemplates.Levels[course].Name, play.Boxer.level!.gameObject.name);
         Assert.Single(play.Game.FindAll<Level>());
@@ -23,7 +24,7 @@ public sealed class LevelTasksTests
         var names = new HashSet<string>();
         for (var seed = 1; seed <= 8; seed++)
         {
-            using var play = new CoursePlay(stored, seed);
+            using var play = new CourseGame(stored, seed, pressPlay: true);
             names.Add(play.Boxer.level!.gameObject.name);
         }
 
@@ -37,7 +38,7 @@ public sealed class LevelTasksTests
         var skies = new HashSet<Material>();
         for (var seed = 1; seed <= 8; seed++)
         {
-            using var play = new CoursePlay(seed: seed);
+            using var play = new CourseGame(seed: seed, pressPlay: true);
             Assert.Contains(play.Game.RenderSettings.skybox!, LevelTasks.Instance!.Skybox);
             skies.Add(play.Game.RenderSettings.skybox!);
         }
@@ -48,7 +49,7 @@ public sealed class LevelTasksTests
     [Fact]
     public void A_second_course_builder_removes_itself_and_builds_nothing()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var first = LevelTasks.Instance;
         var second = play.Game.CreateObject("LevelTasks (copy)").AddComponent<LevelTasks>();
         second.Levels = first!.Levels;

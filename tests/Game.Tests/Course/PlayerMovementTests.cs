@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Numerics;
 using BoxingCourse.Engine;
 
@@ -8,7 +9,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void Taking_the_course_hides_every_target_but_the_first_and_the_final_one_and_drops_the_first_in()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(5));
+        using var play = new CourseGame(courses: CourseGame.Straight(5), pressPlay: true);
 
         Assert.True(play.Target(0).activeInHierarchy);
         for (var i = 1; i < 4; i++) Assert.False(play.Target(i).activeSelf);
@@ -26,7 +27,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void Progress_reads_1_of_5_after_set_up_and_4_of_5_at_a_final_bag_that_stood_from_the_start()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(5));
+        using var play = new CourseGame(courses: CourseGame.Straight(5), pressPlay: true);
         play.Step();
         Assert.Equal(5f, play.Logic.LevelAmount);
         Assert.Equal(0.2f, play.Logic.ProgressBar.fillAmount, 5);
@@ -46,7 +47,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void A_walk_of_1_s_drops_the_next_target_after_0_75_s_stops_the_footsteps_then_and_ends_after_1_s()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
         play.Walk.duration = 1f;
         play.WaitForPunching();
         var footSteps = GameSounds.For(play.Game).FootSteps;
@@ -77,7 +78,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void Arriving_at_the_final_bag_stops_the_footsteps_as_after_any_walk_and_leaves_the_progress_alone()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(2));
+        using var play = new CourseGame(courses: CourseGame.Straight(2), pressPlay: true);
         play.WaitForPunching();
         var before = play.Logic.CurrentAmount;
 
@@ -94,7 +95,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void A_bag_at_a_boss_waypoint_starts_no_countdown_on_arrival_and_its_final_punch_ends_the_level()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(2));
+        using var play = new CourseGame(courses: CourseGame.Straight(2), pressPlay: true);
         play.WayPoint(1).gameObject.GetComponent<ObjectType>()!.bagType = ObjectType.BagType.Boss;
         play.WaitForPunching();
         var countdown = play.Logic.Timer.transform.parent!.gameObject;
@@ -119,7 +120,7 @@ public sealed class PlayerMovementTests
     [InlineData(3, 4, 3)]
     public void The_gloves_wear_the_stored_skin_or_the_test_skin_while_none_is_stored(int stored, int testSkin, int shown)
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         play.Boxer.testSkin = testSkin;
         play.Test.Prefs.SetInt(StoredKeys.Glove, stored);
 
@@ -131,7 +132,7 @@ public sealed class PlayerMovementTests
     [Fact]
     public void A_walk_goes_to_the_first_waypoint_still_standing_and_makes_its_target_the_current_one()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(4));
+        using var play = new CourseGame(courses: CourseGame.Straight(4), pressPlay: true);
         play.WayPoint(0).gameObject.SetActive(false);
         play.WayPoint(1).gameObject.SetActive(false);
 

@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Numerics;
 using BoxingCourse.Engine;
 
@@ -8,7 +9,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void Every_time_a_bag_is_switched_on_it_draws_1_to_6_hit_points_and_never_glows()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var root = play.Target(1);
         var drawn = new HashSet<float>();
 
@@ -28,7 +29,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void A_bag_of_six_hit_points_takes_six_punches_its_label_counting_down_and_hiding_with_the_last()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
         play.WaitForPunching();
         play.Bag(0).BagHealth = 6f;
         play.Step();
@@ -51,7 +52,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void Both_gloves_landing_in_one_step_take_two_hit_points()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
         play.WaitForPunching();
         var bag = play.Bag(0);
         bag.BagHealth = 6f;
@@ -65,7 +66,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void The_final_punch_on_a_normal_bag_pays_two_and_two_clears_its_waypoint_and_sends_the_boxer_on()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
         play.WaitForPunching();
         var body = play.BagBody(0).transform;
 
@@ -89,7 +90,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void The_final_punch_at_a_waypoint_that_is_not_a_normal_stop_ends_the_level_without_paying_and_the_boxer_stays()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(1));
+        using var play = new CourseGame(courses: CourseGame.Straight(1), pressPlay: true);
         play.WaitForPunching();
 
         play.FinishBag(0);
@@ -108,13 +109,13 @@ public sealed class PunchingBagTests
     [Fact]
     public void A_punch_on_a_bag_already_finished_only_reports_the_level_failed()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(1));
+        using var play = new CourseGame(courses: CourseGame.Straight(1), pressPlay: true);
         play.WaitForPunching();
         play.FinishBag(0);
         play.StepSeconds(1);
         GameManager.CanPunch = true;
 
-        play.TapKey(KeyCode.A);
+        play.Test.Tap(KeyCode.A);
         play.StepSeconds(1);
 
         Assert.Contains(play.Test.Analytics.Lines, l => l.Contains("\"Level-1 Failed\""));
@@ -126,7 +127,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void The_label_hides_while_punches_do_not_count_and_otherwise_floats_above_the_current_bag()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var container = play.Logic.HealthText.transform.parent!.gameObject;
         play.Step(5);
         Assert.False(GameManager.CanPunch);
@@ -146,14 +147,14 @@ public sealed class PunchingBagTests
     [Fact]
     public void A_punch_rocks_the_bag_back_on_its_foot_and_it_comes_upright_again()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(2));
+        using var play = new CourseGame(courses: CourseGame.Straight(2), pressPlay: true);
         play.WaitForPunching();
         play.Bag(0).BagHealth = 6f;
         var body = play.BagBody(0).transform;
         var foot = body.position;
         var most = 0f;
 
-        play.TapKey(KeyCode.D);
+        play.Test.Tap(KeyCode.D);
         for (var i = 0; i < 60; i++)
         {
             play.Step();
@@ -169,7 +170,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void The_face_changes_every_5_s_and_a_change_asked_for_shows_the_next_face_and_starts_a_full_period()
     {
-        using var play = new CoursePlay();
+        using var play = new CourseGame(pressPlay: true);
         var face = play.Target(0).GetComponentInChildren<PunchingBag>()!;
         var renderer = face.punchingBagFace;
         Assert.Same(face.faces[0], renderer.sharedMaterial);
@@ -190,7 +191,7 @@ public sealed class PunchingBagTests
     [Fact]
     public void A_bag_body_notes_every_switch_on_in_the_log()
     {
-        using var play = new CoursePlay(courses: CoursePlay.Straight(3));
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
         var before = play.LogCount("OnEnable");
 
         play.Target(1).SetActive(true);

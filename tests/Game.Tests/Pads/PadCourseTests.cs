@@ -1,3 +1,4 @@
+using BoxingCourse.Game.Tests.Support;
 using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Course;
@@ -15,9 +16,9 @@ public sealed class PadCourseTests
     private static string TapScript([CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "Course", "alternating-taps.txt");
 
-    private static InputScriptPlayer Taps(CoursePlay play) => new(play.Game, InputScript.Load(TapScript()), requestScreenshot: null);
+    private static InputScriptPlayer Taps(CourseGame play) => new(play.Game, InputScript.Load(TapScript()), requestScreenshot: null);
 
-    private static bool Finished(CoursePlay play, int wayPoint) => !play.WayPoint(wayPoint).gameObject.activeSelf;
+    private static bool Finished(CourseGame play, int wayPoint) => !play.WayPoint(wayPoint).gameObject.activeSelf;
 
     [Fact]
     public void The_first_ten_courses_hold_pad_stations_crates_and_gates_and_one_ends_in_a_pad_station()
@@ -37,7 +38,7 @@ public sealed class PadCourseTests
     {
         var plan = CourseTemplates.Levels[PadCourse];
         Assert.Equal([Stand.Bag, Stand.Pads, Stand.Pads], plan.Stops.Select(s => s.Stand));
-        using var play = new CoursePlay(storedLevel: PadCourse, seed: 5);
+        using var play = new CourseGame(storedLevel: PadCourse, seed: 5, pressPlay: true);
         var taps = Taps(play);
         var station = play.Target(1).GetComponent<MattController>()!;
         var finalStation = play.Target(2).GetComponent<MattController>()!;
@@ -64,7 +65,7 @@ public sealed class PadCourseTests
     {
         var plan = CourseTemplates.Levels[CrateCourse];
         Assert.Equal(Stand.Breakable, plan.Stops[2].Stand);
-        using var play = new CoursePlay(storedLevel: CrateCourse, seed: 5);
+        using var play = new CourseGame(storedLevel: CrateCourse, seed: 5, pressPlay: true);
         Taps(play);
         var objectsAtStart = play.Game.Objects.Count;
 
