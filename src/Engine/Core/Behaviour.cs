@@ -6,6 +6,26 @@ namespace BoxingCourse.Engine;
 /// A component with game logic. The engine calls the overridden callbacks in the frame-loop order;
 /// a behaviour that does not override Update is never visited per frame.
 /// </summary>
+/// <remarks>
+/// One frame (<see cref="GameInstance.RunFrame"/> numbers the same steps):
+/// <list type="number">
+/// <item>input for the frame is sampled (window or script), then the UI's pointer pass;</item>
+/// <item><see cref="Start"/>, once, for every enabled behaviour on an active object that has not
+/// started: a scene's Awakes all run before any Start, and all Starts of a frame before any Update;</item>
+/// <item>fixed steps while 0.02 s of game time are owed (at most 5): <see cref="FixedUpdate"/>s, the
+/// physics step, then the contact and trigger callbacks;</item>
+/// <item><see cref="Update"/>s;</item>
+/// <item>delayed calls and timed sequences that are due;</item>
+/// <item><see cref="LateUpdate"/>s;</item>
+/// <item>tweens;</item>
+/// <item>drawing (the host);</item>
+/// <item>end-of-frame waits resume;</item>
+/// <item>destroys asked for during the frame;</item>
+/// <item>a requested scene load.</item>
+/// </list>
+/// <see cref="Awake"/> and <see cref="OnEnable"/> run when an object is made (or its scene loads)
+/// and is active; OnEnable and <see cref="OnDisable"/> whenever it becomes active or inactive.
+/// </remarks>
 public abstract class Behaviour : Component
 {
     private bool enabledFlag = true;

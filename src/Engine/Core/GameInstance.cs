@@ -212,29 +212,41 @@ public sealed class GameInstance : IDisposable
     /// <summary>True while a frame runs; false between frames, where the host and scripts act.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>The frame in the order <see cref="Behaviour"/> documents; the numbers are its steps.</summary>
     private void RunFrameSteps(float realDelta)
     {
+        // 1. Input for the frame, then the UI's pointer pass over it.
         InputSampling?.Invoke(this);
         Input.BeginFrame();
         InputSampled?.Invoke(this);
         var steps = Time.BeginFrame(realDelta);
+        // 2. Start, once, for every enabled behaviour that has not started.
         Lifecycle.RunStarts();
+        // 3. Fixed steps: FixedUpdates, the physics step, its contact and trigger callbacks.
         for (var i = 0; i < steps; i++)
         {
             Lifecycle.RunFixedUpdates();
             FixedStepped?.Invoke(this);
         }
+        // 4. Updates.
         Lifecycle.RunUpdates();
+        // 5. Delayed calls and timed sequences that are due (and timed destroys).
         Invokes.RunDue();
         Routines.RunDue();
         RunDelayedDestroys();
+        // 6. LateUpdates.
         Lifecycle.RunLateUpdates();
+        // 7. Tweens.
         Tweens.Advance(Time.unscaledDeltaTime, Time.deltaTime);
+        // 8. Drawing, by the host.
         Drawing?.Invoke(this);
+        // 9. End-of-frame waits resume; the UI clears a finished press.
         Routines.RunEndOfFrame();
         FrameEnding?.Invoke(this);
         Input.EndFrame();
+        // 10. Destroys.
         Lifecycle.RunDestroys();
+        // 11. A requested scene load.
         Scenes.RunPendingLoad();
     }
 

@@ -4,11 +4,6 @@ namespace BoxingCourse.Engine.Tests.Scenes;
 
 public sealed class SceneLoadTests
 {
-    private static class ProcessWide
-    {
-        public static int Value;
-    }
-
     private sealed class Tracker : Behaviour
     {
         public static readonly List<string> Events = new();
@@ -28,7 +23,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void A_load_takes_effect_at_the_end_of_the_frame_destroying_the_old_objects_and_keeping_statics()
+    public void A_load_takes_effect_at_the_end_of_the_frame_destroying_the_old_objects_and_keeping_the_games_own_state()
     {
         lock (Tracker.Events)
         {
@@ -37,7 +32,8 @@ public sealed class SceneLoadTests
             runner.Load(0);
             runner.Step();
             var first = runner.Game.FindByName("first")!;
-            ProcessWide.Value = 7;
+            runner.Game.Physics.IgnoreLayerCollision(3, 5);
+            runner.Game.Time.timeScale = 0.5f;
 
             runner.Game.Scenes.LoadScene(1);
             Assert.Equal(0, runner.Game.Scenes.GetActiveScene().buildIndex);
@@ -47,7 +43,9 @@ public sealed class SceneLoadTests
             Assert.False(first.IsLive());
             Assert.Equal(1, runner.Game.Scenes.GetActiveScene().buildIndex);
             Assert.Equal(["second"], runner.Game.Objects.Select(o => o.name));
-            Assert.Equal(7, ProcessWide.Value);
+            Assert.True(runner.Game.Physics.GetIgnoreLayerCollision(5, 3), "the layer matrix belongs to the game, not the scene");
+            Assert.False(runner.Game.Physics.GetIgnoreLayerCollision(3, 4));
+            Assert.Equal(0.5f, runner.Game.Time.timeScale);
             Assert.Equal(["Awake first", "Start first", "OnDisable first", "OnDestroy first", "Awake second"], Tracker.Events);
             runner.Step();
             Assert.Equal("Start second", Tracker.Events[^1]);

@@ -136,6 +136,10 @@ public sealed class GameScenesTests
         Assert.NotNull(logic.BlockingInstruction.GetComponent<TweenScale>());
         Assert.NotNull(logic.HitEffectImage.GetComponent<TweenColor>());
         Assert.Same(GameManager.Instance!.QuitPop, course.Test.Find("QuitPop"));
+
+        // And they are at work: the ad manager started the network and asked for one banner.
+        Assert.Equal(1, course.Test.Ads.InitializeCount);
+        Assert.Single(course.Test.Ads.Banners);
     }
 
     [Fact]
@@ -149,5 +153,12 @@ public sealed class GameScenesTests
         Assert.Same(sounds.Poof, course.Sound.Poof);
         Assert.Same(sounds.Death, course.Sound.Death);
         Assert.Same(sounds.LevelComplete, course.Sound.LevelComplete);
+
+        // What the service plays reaches the audio output, one shot per call, hits from the random range.
+        course.Sound.PlayOneShots(course.Sound.Poof);
+        Assert.Equal(1, course.Test.PlayCount(sounds.Poof));
+        course.Sound.randomHitSound();
+        var played = course.Test.Audio.Played[^1].Clip;
+        Assert.Contains(played, sounds.Hits[6..17]);
     }
 }
