@@ -196,4 +196,52 @@ public sealed class BossCountdownTests
         Assert.False(dropped[0].isKinematic);
         for (var i = 0; i < dropped.Count; i++) Assert.True(dropped[i].transform.position.Y < heights[i] - 0.5f, $"{dropped[i].name} did not fall");
     }
+
+    /// <summary>A main camera of the test's own with this many children, each a kinematic body holding a body of its own unless it is empty.</summary>
+    private static List<Transform> CameraWithChildren(CourseGame course, int count, int emptyChild)
+    {
+        course.Game.MainCamera!.enabled = false;
+        var camera = course.Game.CreateObject("Test Camera");
+        camera.tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        var children = new List<Transform>();
+        for (var i = 0; i < count; i++)
+        {
+            var child = course.Game.CreateObject("Child " + i, camera.transform);
+            var body = child.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+            if (i != emptyChild)
+            {
+                var held = course.Game.CreateObject("Held " + i, child.transform);
+                held.AddComponent<Rigidbody>().useGravity = false;
+            }
+            children.Add(child.transform);
+        }
+        return children;
+    }
+
+    [Theory]
+    [InlineData(3, -1)]
+    [InlineData(4, 3)]
+    [InlineData(6, 2)]
+    [InlineData(2, -1)]
+    public void The_time_out_drops_only_the_camera_s_children_at_2_and_3_whatever_the_camera_holds(int count, int emptyChild)
+    {
+        using var course = new CourseGame();
+        var children = CameraWithChildren(course, count, emptyChild);
+        course.Logic.TimeLimit = 0;
+
+        course.Logic.TimeClock();
+
+        for (var i = 0; i < count; i++)
+        {
+            var dropped = i is 2 or 3;
+            var body = children[i].gameObject.GetComponent<Rigidbody>()!;
+            Assert.Equal(!dropped, body.isKinematic);
+            Assert.Equal(dropped, body.useGravity);
+            if (i != emptyChild) Assert.Equal(dropped, children[i].GetChild(0).gameObject.GetComponent<Rigidbody>()!.useGravity);
+        }
+        Assert.True(course.Logic.IsInvoking("GameOverCallBack"));
+    }
 }

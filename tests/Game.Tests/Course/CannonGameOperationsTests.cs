@@ -84,7 +84,8 @@ public sealed class CannonGameOperationsTests
     public void SpawnAmmo_adds_a_live_ball_to_the_pool_without_touching_the_count()
     {
         using var course = WithPool(1);
-        course.Logic.Ammo = new Template("Ball", _ => { });
+        // A ball template stored switched off, as a pool's spare usually is: the clone must come out live.
+        course.Logic.Ammo = new Template("Ball", ball => ball.SetActive(false));
         course.Logic.AmmoCount = 5;
 
         course.Logic.SpawnAmmo();
@@ -92,6 +93,7 @@ public sealed class CannonGameOperationsTests
 
         Assert.Equal(2, course.Logic.AmmoPool.Count);
         Assert.All(course.Logic.AmmoPool, ball => Assert.Equal(SpawnPoint, ball.transform.position));
+        Assert.All(course.Logic.AmmoPool, ball => Assert.True(ball.activeSelf));
         Assert.Equal(5, course.Logic.AmmoCount);
     }
 
@@ -122,5 +124,48 @@ public sealed class CannonGameOperationsTests
         Assert.True(logic.ObjectiveText.GetComponent<TweenColor>()!.isPlaying);
         Assert.True(logic.ObjectiveText.transform.parent!.gameObject.GetComponent<TweenColor>()!.isPlaying);
         Assert.True(HitSound.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void SpawnBag_into_a_full_pool_changes_nothing()
+    {
+        using var course = WithPool(2);
+        var pool = course.Logic.BagPool;
+        foreach (var bag in pool)
+        {
+            bag.SetActive(true);
+            bag.transform.position = Vector3.Zero;
+        }
+
+        course.Logic.SpawnBag();
+
+        Assert.All(pool, bag => Assert.Equal(Vector3.Zero, bag.transform.position));
+        Assert.All(pool, bag => Assert.False(bag.GetComponent<TweenPosition>()!.isPlaying));
+        Assert.True(course.Test.Log.Contains("Spawn Bag"));
+    }
+
+    [Fact]
+    public void SpawnBag_shows_a_bag_with_a_single_scale_tween_and_restarts_no_scale()
+    {
+        using var course = new CourseGame();
+        var logic = course.Logic;
+        logic.BagPrefab = new Template("Bag", root =>
+        {
+            root.AddComponent<TweenPosition>();
+            root.AddComponent<TweenScale>();
+        });
+        logic.BagPoolCount = 1;
+        var spawn = course.Game.CreateObject("BagSpawnPosition");
+        spawn.transform.position = SpawnPoint;
+        logic.BagSpawnPosition = spawn.transform;
+        logic.Invoke("CreatePool", 0f);
+        course.Test.Step();
+
+        logic.SpawnBag();
+
+        var bag = logic.BagPool[0];
+        Assert.True(bag.activeSelf);
+        Assert.True(bag.GetComponent<TweenPosition>()!.isPlaying);
+        Assert.False(bag.GetComponent<TweenScale>()!.isPlaying);
     }
 }

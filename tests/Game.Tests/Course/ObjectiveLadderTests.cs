@@ -41,6 +41,9 @@ public sealed class ObjectiveLadderTests
     {
         using var course = WithThreeObjectives(0);
         var logic = course.Logic;
+        // The panel set the other way round, so that each switch must happen.
+        logic.ReplayButton.SetActive(false);
+        logic.NextButton.SetActive(true);
 
         RunNow(course, "GameComplete");
 
@@ -63,6 +66,9 @@ public sealed class ObjectiveLadderTests
         using var course = WithThreeObjectives(2);
         var logic = course.Logic;
         course.Test.Prefs.SetInt(StoredKeys.Level, 3);
+        // The panel set the other way round, so that each switch must happen.
+        logic.ReplayButton.SetActive(true);
+        logic.NextButton.SetActive(false);
 
         RunNow(course, "GameComplete");
 
@@ -167,9 +173,11 @@ public sealed class ObjectiveLadderTests
         var logic = course.Logic;
         logic.ObjectiveComplete = objectiveComplete;
         logic.GameOverPop.SetActive(panelOpen);
+        logic.GamePlayUI.SetActive(true);
 
         RunNow(course, "CheckForGameOver");
 
+        Assert.Equal(objectiveComplete, logic.GamePlayUI.activeSelf);
         Assert.Equal(reported ? 1 : 0, course.Test.Analytics.Lines.Count);
         if (reported) Assert.EndsWith("\"name\":\"Level-1 Failed\"}", course.Test.Analytics.Lines[0]);
         Assert.Equal(!objectiveComplete || panelOpen, logic.GameOverPop.activeSelf);
