@@ -81,15 +81,21 @@ public sealed class BossDefeatTests
         var before = cam.position;
         ring.Test.Step();
         var step = Vector3.Distance(before, cam.position);
-        Assert.Equal(BossBehaviour.BossCamSpeed / FramesPerSecond, step, 3);
+        Assert.Equal(50f / FramesPerSecond, step, 3);
 
         while (ring.Boss.FollowBoss)
         {
             ring.Test.Step();
             var toBoss = ring.Boss.transform.position - cam.position;
-            Assert.True(toBoss.Length() > BossBehaviour.FollowDistance - 0.5f, "the camera keeps out of him");
+            Assert.True(toBoss.Length() > 4f - 0.5f, "the camera keeps out of him");
             Assert.True(Vector3.Dot(Vector3.Normalize(toBoss), cam.forward) > 0.99f, "the camera looks at him");
         }
+
+        // At rest: 4 m short of him, on the side he was punched from, not behind him.
+        var boss = ring.Boss.transform.position;
+        var boxer = ring.Game.Find<PlayerMovement>()!.transform.position;
+        Assert.Equal(4f, Vector3.Distance(boss, cam.position), 2);
+        Assert.True(Vector3.Dot(cam.position - boss, boxer - boss) > 0f, "the camera stops on the player's side of him");
     }
 
     [Fact]

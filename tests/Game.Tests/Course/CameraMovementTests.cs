@@ -29,6 +29,21 @@ public sealed class CameraMovementTests
         Assert.Equal(CameraMovement.EyeHeight, camera.transform.position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(-0.6f)]
+    public void The_flight_ends_at_an_eye_height_of_0_844_in_the_world_whatever_the_first_waypoint_s_height(float raised)
+    {
+        var single = new CoursePlan("One stop", [new Stop(Bend.Ahead, Stand.Bag)]);
+        using var play = new CourseGame(setUp: g => SetSpeed(g, 4f), courses: single);
+        play.WayPoint(0).position += new Vector3(0f, raised, 0f);
+
+        play.Menu.Play();
+        play.RunUntil(() => !play.CourseCamera.gameObject.activeSelf, 10, "the end of the flight");
+
+        Assert.Equal(0.844f, play.CourseCamera.transform.position.Y, 4);
+    }
+
     [Fact]
     public void Each_stretch_of_the_flight_takes_its_length_over_the_speed()
     {

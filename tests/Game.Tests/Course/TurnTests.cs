@@ -71,4 +71,42 @@ public sealed class TurnTests
         Assert.Equal(0f, walker.transform.eulerAngles.Y, 1f);
         Assert.True(corner.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_corner_goes_a_tenth_of_a_second_before_the_turn_ends()
+    {
+        var (test, corner, walker) = Corner(true);
+        using var _ = test;
+        var turn = walker.GetComponent<TweenRotation>()!;
+        Assert.True(test.Runner.RunUntil(() => turn.isPlaying, 60), "the walker reaches the corner");
+        var entered = test.Time;
+
+        test.Runner.RunUntil(() => !corner.gameObject.activeSelf, 60);
+
+        Assert.Equal(0.5f - 0.1f, test.Time - entered, 0.02f);
+        Assert.True(turn.isPlaying, "the turn is still going when the corner goes");
+    }
+
+    [Fact]
+    public void A_second_corner_turns_him_from_where_the_first_left_him_over_the_whole_turn()
+    {
+        var (test, _, walker) = Corner(true);
+        using var __ = test;
+        test.StepSeconds(1.2);
+        Assert.Equal(90f, walker.transform.eulerAngles.Y, 1f);
+        var second = test.Game.CreateObject("Second corner");
+        second.transform.position = walker.transform.position;
+        var box = second.AddComponent<BoxCollider>();
+        box.size = new Vector3(2f, 2f, 2f);
+        box.isTrigger = true;
+        second.AddComponent<Turn>().TurnRight = true;
+        var turn = walker.GetComponent<TweenRotation>()!;
+        Assert.True(test.Runner.RunUntil(() => turn.isPlaying, 10), "the second corner starts a turn");
+
+        test.StepSeconds(TurnSeconds / 2);
+
+        Assert.Equal(135f, walker.transform.eulerAngles.Y, 8f);
+        test.StepSeconds(TurnSeconds);
+        Assert.Equal(180f, walker.transform.eulerAngles.Y, 1f);
+    }
 }
