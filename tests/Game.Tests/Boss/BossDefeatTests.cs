@@ -32,12 +32,13 @@ public sealed class BossDefeatTests
 
         ring.Punch();
 
-        Assert.Equal(score + BossBehaviour.ScoreReward, logic.Score);
-        Assert.Equal(coins + BossBehaviour.CoinReward, test.Prefs.GetInt(StoredKeys.Coins));
+        Assert.Equal(score + 20, logic.Score);
+        Assert.Equal(coins + 20, test.Prefs.GetInt(StoredKeys.Coins));
         Assert.False(GameManager.CanPunch);
         Assert.False(countdown.activeSelf);
         Assert.False(logic.BossDialogue.activeSelf);
         Assert.False(logic.HealthText.transform.parent!.gameObject.activeSelf);
+        Assert.False(ring.Boss.IsInvoking("FakeHitEffect"), "the final punch stops his fake hits");
         Assert.True(ring.Boss.animator!.IsInState(BossAnimations.DefeatState));
         var cam = logic.BossCam!;
         Assert.True(cam.activeSelf);
@@ -153,5 +154,39 @@ public sealed class BossDefeatTests
 
         Assert.True(ring.Test.Runner.RunUntil(() => ring.Logic.isLevelComplete, 20 * FramesPerSecond));
         Assert.InRange(ring.Test.Time - launched, BossBehaviour.RestAfterLaunch - 0.1f, BossBehaviour.RestAfterLaunch + 0.1f);
+    }
+
+    [Fact]
+    public void The_final_punch_takes_the_label_away_even_while_another_target_is_current()
+    {
+        using var ring = new BossRing();
+        BeatDown(ring);
+        var container = ring.Logic.HealthText.transform.parent!.gameObject;
+        ring.Logic.CurrentBag = ring.Game.CreateObject("Somebody else");
+        container.SetActive(true);
+
+        ring.Punch();
+
+        Assert.False(container.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Untagged", true)]
+    [InlineData("BoxingGlove", false)]
+    public void He_touches_down_on_what_he_falls_onto_but_not_on_a_glove(string tag, bool landed)
+    {
+        using var ring = new BossRing(place: FarFromTheStreet);
+        var under = ring.Game.CreateObject("Under him");
+        under.tag = tag;
+        under.transform.position = ring.Boss.transform.position + new Vector3(0f, -4f, 0f);
+        under.AddComponent<BoxCollider>().size = new Vector3(1000f, 1f, 1000f);
+        var drag = ring.Body.drag;
+        BeatDown(ring);
+        ring.Punch();
+
+        ring.Test.Runner.RunUntil(() => ring.Body.drag != drag, 7 * FramesPerSecond);
+
+        Assert.Equal(landed ? 2f : drag, ring.Body.drag);
+        Assert.Equal(landed ? 4f : ring.Body.angularDrag, ring.Body.angularDrag);
     }
 }

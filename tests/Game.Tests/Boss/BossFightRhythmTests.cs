@@ -102,4 +102,20 @@ public sealed class BossFightRhythmTests
         using var ring = new BossRing();
         Assert.Same(ring.Boss.gameObject, ring.Logic.Boss);
     }
+
+    [Theory]
+    [InlineData(true, "Can Punch => True")]
+    [InlineData(false, "Can Punch => False")]
+    public void Switched_on_he_logs_whether_punches_count(bool canPunch, string line)
+    {
+        using var ring = new BossRing();
+        ring.Boss.gameObject.SetActive(false);
+        GameManager.CanPunch = canPunch;
+        var before = ring.Test.Log.History.Count;
+
+        ring.Boss.gameObject.SetActive(true);
+
+        var logged = ring.Test.Log.History.Skip(before).Where(entry => entry.StartsWith("Can Punch")).ToList();
+        Assert.Equal([line], logged);
+    }
 }

@@ -56,8 +56,8 @@ public sealed class BossFightRunTests
         Assert.True(logic.TimeLimit > 0f, "beaten before the countdown ran out");
         Assert.False(logic.IsInvoking(nameof(GameLogic.TimeClock)), "the countdown stopped at the defeat");
         var bags = CourseTemplates.Levels[BossCourse].Stops.Length - 1;
-        Assert.Equal(2 * bags + BossBehaviour.ScoreReward, logic.Score);
-        Assert.Equal(2 * bags + BossBehaviour.CoinReward, test.Prefs.GetInt(StoredKeys.Coins));
+        Assert.Equal(2 * bags + 20, logic.Score);
+        Assert.Equal(2 * bags + 20, test.Prefs.GetInt(StoredKeys.Coins));
         var stand = boss.transform.position;
         var cam = logic.BossCam!;
         Assert.True(cam.activeInHierarchy);

@@ -42,8 +42,8 @@ public sealed class BossHitPointsTests
         ring.Punch(together: 3);
 
         Assert.Equal(0f, ring.Boss.health);
-        Assert.Equal(score + BossBehaviour.ScoreReward, ring.Logic.Score);
-        Assert.Equal(coins + BossBehaviour.CoinReward, ring.Test.Prefs.GetInt(StoredKeys.Coins));
+        Assert.Equal(score + 20, ring.Logic.Score);
+        Assert.Equal(coins + 20, ring.Test.Prefs.GetInt(StoredKeys.Coins));
         Assert.Equal(1, ring.Test.Prefs.Writes(StoredKeys.Coins));
     }
 
