@@ -114,7 +114,7 @@ public sealed class PadStationTests
         var coins = bench.Test.Find(CoinName).transform;
         Assert.True(SameTurn(PoofTurn, poof.rotation), "the poof is turned as its template, not as the pad");
         Assert.True(SameTurn(CoinTurn, coins.rotation));
-        Assert.True(Vector3.Distance(padAt + Vector3.UnitY * TargetFinish.EffectHeight, poof.position) < 0.01f);
+        Assert.True(Vector3.Distance(padAt + new Vector3(0f, 1f, 0f), poof.position) < 0.01f, "the poof shows 1 m above the pad");
         Assert.Equal(poof.position, coins.position);
         Assert.Equal(2, bench.Logic.Score);
         Assert.Equal(2, bench.Test.Prefs.GetInt(StoredKeys.Coins));
