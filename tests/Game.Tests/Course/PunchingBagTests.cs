@@ -50,6 +50,42 @@ public sealed class PunchingBagTests
     }
 
     [Fact]
+    public void Only_a_glove_takes_a_hit_point()
+    {
+        using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);
+        play.WaitForPunching();
+        var bag = play.Bag(0);
+        bag.BagHealth = 3f;
+        // Where the left glove rests, and straight ahead from there, as a punch goes.
+        var glove = play.Game.FindWithTag("BoxingGlove")!.transform;
+        var toBag = play.Boxer.transform.forward;
+        var stick = play.Game.CreateObject("Stick");
+        stick.transform.position = glove.position + toBag * 0.3f;
+        stick.AddComponent<SphereCollider>().radius = 0.1f;
+        var thrown = stick.AddComponent<Rigidbody>();
+        thrown.useGravity = false;
+        thrown.mass = 6f;
+        var touches = stick.AddComponent<Touches>();
+        play.Step();
+
+        thrown.velocity = toBag * 6f;
+        play.StepSeconds(1);
+
+        Assert.Contains(play.BagBody(0).gameObject.name, touches.Names);
+        Assert.Equal(3f, bag.BagHealth);
+        play.PunchOnce(0);
+        Assert.Equal(2f, bag.BagHealth);
+    }
+
+    private sealed class Touches : Behaviour
+    {
+        public int Count;
+        public List<string> Names = new();
+
+        protected override void OnCollisionEnter(Collision collision) { Count++; Names.Add(collision.gameObject.name); }
+    }
+
+    [Fact]
     public void Both_gloves_landing_in_one_step_take_two_hit_points()
     {
         using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);

@@ -87,6 +87,24 @@ public sealed class BreakableTests
     }
 
     [Fact]
+    public void Anything_but_a_glove_leaves_it_standing()
+    {
+        using var bench = new PadBench();
+        var breakable = Breakable(bench);
+        var stick = bench.Glove(Centre - new Vector3(0f, 0f, 0.6f), "Stick");
+        stick.gameObject.tag = "Untagged";
+        bench.Test.Step();
+
+        stick.velocity = new Vector3(0f, 0f, 0.5f);
+        bench.Test.StepSeconds(3);
+
+        Assert.True(stick.transform.position.Z > Centre.Z, "the stick went through the crate");
+        Assert.Equal(0, bench.Count("Broken crate"));
+        Assert.True(breakable.gameObject.activeInHierarchy);
+        Assert.False(bench.BoxerAskedToWalk);
+    }
+
+    [Fact]
     public void Both_gloves_arriving_in_one_step_break_it_once()
     {
         using var bench = new PadBench();
