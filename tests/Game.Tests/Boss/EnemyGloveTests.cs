@@ -113,6 +113,40 @@ public sealed class EnemyGloveTests
         for (var i = 0; i < expected.Count; i++) Assert.InRange(pushes[i], expected[i], expected[i] + Tolerance);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_push_charges_50_and_adds_force_times_50_times_20_times_the_frame_as_acceleration(int seed)
+    {
+        using var ring = new BossRing(seed: seed);
+        var (enemy, glove) = FreeRig(ring);
+
+        enemy.EnemyPunch();
+
+        Assert.Equal(50f, enemy.chargeTime);
+        Assert.Contains(enemy.Delay, new[] { 1f, 2f });
+        Assert.True(ring.Test.Runner.RunUntil(() => glove.velocity.Z > 0f, 3 * BossRing.FramesPerSecond));
+        // 10 x 50 x 20 x (1/60 s) as acceleration, over one 0.02 s physics step.
+        Assert.Equal(10f * 50f * 20f / 60f * 0.02f, glove.velocity.Z, 3);
+        Assert.Equal(0f, glove.velocity.X, 5);
+    }
+
+    [Fact]
+    public void Switched_on_a_boss_glove_goes_back_to_its_rest_point_and_says_so()
+    {
+        using var ring = new BossRing();
+        var glove = StillGlove(ring);
+        glove.gameObject.SetActive(false);
+        glove.transform.localPosition = new Vector3(0.3f, -0.2f, 0.9f);
+        var before = ring.Test.Log.History.Count;
+
+        glove.gameObject.SetActive(true);
+
+        Assert.Equal(Vector3.Zero, glove.transform.localPosition);
+        Assert.Contains("Reset Enemy Glove", ring.Test.Log.History.Skip(before));
+    }
+
     [Fact]
     public void Out_of_play_a_rhythm_pushes_nothing_but_keeps_running()
     {

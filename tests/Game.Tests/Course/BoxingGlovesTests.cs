@@ -34,8 +34,10 @@ public sealed class BoxingGlovesTests
         rig.Hold(LowerLeft(rig), 60);
         var pullAfter = rig.Left.gloveRb.velocity;
         rig.Hold(LowerLeft(rig), 60);
-        // Wound back ever faster, by the same amount each second once the charge is capped.
+        // Wound back ever faster, by the same amount each second once the charge is capped:
+        // 10 x 5 x (-20) x (1/60 s) as acceleration each frame, 60 frames, each over a 0.02 s step.
         Assert.True(pullAfter.Z < pullBefore.Z);
+        Assert.Equal(10f * 5f * -20f * 0.02f, (pullAfter - pullBefore).Z, 1);
         Assert.Equal((pullAfter - pullBefore).Z, (rig.Left.gloveRb.velocity - pullAfter).Z, 2);
 
         rig.Release(LowerLeft(rig));
@@ -75,6 +77,27 @@ public sealed class BoxingGlovesTests
 
         Assert.Equal(left, rig.Meter.Gained[0].Z > 0f);
         Assert.Equal(right, rig.Meter.Gained[1].Z > 0f);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.A, 0)]
+    [InlineData(KeyCode.D, 1)]
+    public void Holding_A_or_D_charges_its_glove_and_letting_go_throws_it_harder(KeyCode key, int glove)
+    {
+        using var rig = new GloveRig();
+        var gloves = new[] { rig.Left, rig.Right };
+
+        rig.Input.SetKey(key, true);
+        rig.Test.Step(120);
+        Assert.Equal(2f, gloves[glove].chargeTime, 1);
+        Assert.True(gloves[glove].gloveRb.velocity.Z < 0f, "the held glove winds back");
+        Assert.Equal(0f, gloves[1 - glove].chargeTime);
+        rig.Input.SetKey(key, false);
+        rig.Test.Step();
+
+        Assert.Equal(10f * 2f, rig.Meter.Gained[glove].Z, 0);
+        Assert.Equal(Vector3.Zero, rig.Meter.Gained[1 - glove]);
+        Assert.Equal(0f, gloves[glove].chargeTime);
     }
 
     [Theory]
