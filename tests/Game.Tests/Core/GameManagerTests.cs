@@ -140,10 +140,14 @@ public sealed class GameManagerTests
         Assert.True(test.Log.Contains("Scene 'Nowhere' cannot be loaded: it is not in the build"));
     }
 
-    [Fact]
-    public void The_first_frame_clears_CanPunch_and_names_the_manager_in_the_log()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_frame_clears_CanPunch_and_names_the_manager_in_the_log(bool course)
     {
-        using var test = new TestGame();
+        // A scene of nothing but the manager: no menu that could clear it instead.
+        var bare = new SceneRegistry().Add(SceneIds.CourseIndex, "Bare", g => g.CreateObject("GameManager").AddComponent<GameManager>());
+        using var test = course ? new TestGame() : new TestGame(scenes: bare);
         GameManager.CanPunch = true;
 
         test.Start(SceneIds.CourseIndex);

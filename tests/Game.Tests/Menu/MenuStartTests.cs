@@ -80,6 +80,18 @@ public sealed class MenuStartTests
     }
 
     [Fact]
+    public void Play_mode_a_second_after_Play_hides_the_bosss_bubble()
+    {
+        using var course = new CourseGame();
+        course.Logic.BossDialogue.SetActive(true);
+
+        course.Menu.PlayMode();
+
+        Assert.Equal(GameManager.GameMode.GamePlay, GameManager.Instance!._gameMode);
+        Assert.False(course.Logic.BossDialogue.activeSelf);
+    }
+
+    [Fact]
     public void A_menu_without_boss_lines_leaves_the_bubble_as_the_scene_made_it()
     {
         using var course = new CourseGame();

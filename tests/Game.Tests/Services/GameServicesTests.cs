@@ -40,6 +40,20 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_hosts_own_ad_options_reach_the_network_the_game_uses()
+    {
+        using var game = new GameInstance(new GameOptions { Log = new GameLog(false) });
+        var options = HouseAdOptions.OnRunClock(failureRate: 1);
+
+        GameServices.RegisterDefaults(game, null, options);
+
+        var ads = Assert.IsType<HouseAdNetwork>(game.Services.Get<IAdNetwork>());
+        Assert.Same(options, ads.Options);
+        Assert.Equal(1.0, ads.Options.FailureRate);
+        game.Services.DisposeAll();
+    }
+
+    [Fact]
     public void Without_a_data_folder_analytics_stay_in_memory()
     {
         using var game = new GameInstance(new GameOptions { Log = new GameLog(false) });

@@ -168,4 +168,21 @@ public sealed class GoogleAdManagerTests
         Assert.Equal(2, course.Test.Ads.Banners.Count);
         Assert.Same(course.Test.Ads.Banners[1], GoogleAdManager.Instance!.bannerView);
     }
+
+    [Fact]
+    public void A_new_banner_request_destroys_the_banner_before_it()
+    {
+        using var course = new CourseGame();
+        var manager = GoogleAdManager.Instance!;
+        var first = course.Test.Ads.Banners.Single();
+
+        manager.RequestBanner();
+
+        Assert.True(first.IsDestroyed);
+        var second = course.Test.Ads.Banners[^1];
+        Assert.NotSame(first, second);
+        Assert.False(second.IsDestroyed);
+        Assert.Same(second, manager.bannerView);
+        Assert.Equal(1, second.LoadRequests);
+    }
 }
