@@ -102,4 +102,37 @@ public sealed class DelayedCallTests
         runner.Step(1);
         Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
     }
+
+    [Fact]
+    public void Calls_due_at_the_same_moment_run_in_the_order_they_were_scheduled()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.Invoke("Pong", 0.25f);
+        caller.Invoke("Ping", 0.25f);
+        caller.Invoke("Pong", 0.25f);
+
+        runner.StepSeconds(0.3);
+
+        Assert.Equal(["Pong", "Ping", "Pong"], caller.Calls.Select(c => c.What));
+    }
+
+    [Fact]
+    public void A_repeating_call_runs_first_after_its_delay_then_at_its_rate_until_cancelled()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.InvokeRepeating("Ping", 0.5f, 0.25f);
+
+        runner.StepSeconds(1.51);
+
+        float[] due = [0.5f, 0.75f, 1f, 1.25f, 1.5f];
+        Assert.Equal(due.Length, caller.Calls.Count);
+        for (var i = 0; i < due.Length; i++) Assert.InRange(caller.Calls[i].At, due[i] - 1e-4f, due[i] + 1f / 60f + 1e-4f);
+        Assert.True(caller.IsInvoking("Ping"));
+        caller.CancelInvoke("Ping");
+        runner.StepSeconds(1);
+        Assert.Equal(5, caller.Calls.Count);
+        Assert.False(caller.IsInvoking("Ping"));
+    }
 }

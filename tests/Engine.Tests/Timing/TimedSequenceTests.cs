@@ -134,4 +134,25 @@ public sealed class TimedSequenceTests
         Assert.Equal(["frame"], s.Steps);
         Assert.True(every.IsDone);
     }
+
+    [Fact]
+    public void StopAllCoroutines_ends_every_sequence_of_that_behaviour_only()
+    {
+        using var runner = TestGame.Empty();
+        var mine = runner.Add<Sequencer>();
+        var other = runner.Add<Sequencer>();
+        var first = mine.StartCoroutine(mine.EveryFrame());
+        var second = mine.StartCoroutine(mine.GameTimeWait());
+        other.StartCoroutine(other.EveryFrame());
+        runner.Step();
+
+        mine.StopAllCoroutines();
+        var steps = mine.Steps.Count;
+        runner.StepSeconds(1.5);
+
+        Assert.Equal(steps, mine.Steps.Count);
+        Assert.DoesNotContain("after game second", mine.Steps);
+        Assert.True(first.IsDone && second.IsDone);
+        Assert.True(other.Steps.Count > 60, "the other behaviour's sequence goes on");
+    }
 }
