@@ -139,6 +139,14 @@ public sealed class SqlitePrefs : IPrefs
         command.ExecuteNonQuery();
     }
 
+    /// <summary>A setting of the open connection, as SQLite reports it (for support and tests).</summary>
+    internal object? Pragma(string name)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA " + name;
+        return command.ExecuteScalar();
+    }
+
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
     public bool HasKey(string key) => values.ContainsKey(key);

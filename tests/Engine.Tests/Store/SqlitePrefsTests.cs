@@ -130,4 +130,87 @@ public sealed class SqlitePrefsTests : IDisposable
         command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode = DELETE;";
         command.ExecuteNonQuery();
     }
+
+    [Theory]
+    [InlineData("journal_mode", "wal")]
+    [InlineData("synchronous", 2L)]
+    [InlineData("busy_timeout", 5000L)]
+    public void The_store_writes_through_a_journal_that_survives_a_crash_and_waits_for_a_busy_file(string pragma, object expected)
+    {
+        using var prefs = Assert.IsType<SqlitePrefs>(SqlitePrefs.Open(DbPath, log));
+
+        Assert.Equal(expected, prefs.Pragma(pragma));
+    }
+
+    [Fact]
+    public void A_write_waits_while_another_connection_holds_the_file_and_then_lands()
+    {
+        using (var prefs = SqlitePrefs.Open(DbPath, log))
+        {
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+            other.Open();
+            using (var begin = other.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+            var release = new Thread(() =>
+            {
+                Thread.Sleep(300);
+                using var commit = other.CreateCommand();
+                commit.CommandText = "COMMIT";
+                commit.ExecuteNonQuery();
+            });
+            release.Start();
+
+            prefs.SetInt("Coins", 62);
+            release.Join();
+        }
+
+        Assert.DoesNotContain(log.History, line => line.StartsWith("Saving"));
+        using var reopened = SqlitePrefs.Open(DbPath, log);
+        Assert.Equal(62, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_reported_once_and_the_value_still_holds_for_the_session()
+    {
+        using var prefs = SqlitePrefs.Open(DbPath, log);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var drop = other.CreateCommand();
+            drop.CommandText = "DROP TABLE prefs";
+            drop.ExecuteNonQuery();
+        }
+
+        prefs.SetInt("Level", 3);
+        prefs.SetInt("Coins", 8);
+
+        var failures = log.History.Where(line => line.StartsWith("Saving")).ToList();
+        var line = Assert.Single(failures);
+        Assert.StartsWith("Saving Level failed (", line);
+        Assert.EndsWith("); progress from now on may not be kept", line);
+        Assert.Equal(3, prefs.GetInt("Level"));
+        Assert.Equal(8, prefs.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/ann", "/data/xdg/boxing-course")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/boxing-course")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/boxing-course")]
+    [InlineData(null, "/home/bo", "/home/bo/.local/share/boxing-course")]
+    public void On_Linux_the_saves_go_to_the_XDG_data_folder_else_under_home(string? xdg, string home, string root)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        var folders = DataFolders.ForUser(name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(root, folders.Root);
+        Assert.Equal(root + "/prefs.db", folders.PrefsPath);
+        Assert.Equal(root + "/log.txt", folders.LogPath);
+        Assert.Equal(root + "/analytics.jsonl", folders.AnalyticsPath);
+        Assert.Equal(root + "/cache", folders.CachePath);
+    }
 }
