@@ -37,6 +37,45 @@ public sealed class ColliderShapeTests
         Assert.Empty(scene.Physics.OverlapSphere(new Vector3(0.4f, 0f, 0f), 0.01f));
     }
 
+    public static TheoryData<string, Vector3, Vector3, bool> ScaledProbes => new()
+    {
+        // A unit box scaled 2 x 1 x 3 reaches 1 sideways, 0.5 up and 1.5 ahead.
+        { "box", new Vector3(2f, 1f, 3f), new Vector3(0.95f, 0f, 0f), true },
+        { "box", new Vector3(2f, 1f, 3f), new Vector3(1.05f, 0f, 0f), false },
+        { "box", new Vector3(2f, 1f, 3f), new Vector3(0f, 0.55f, 0f), false },
+        { "box", new Vector3(2f, 1f, 3f), new Vector3(0f, 0f, 1.45f), true },
+        { "box", new Vector3(2f, 1f, 3f), new Vector3(0f, 0f, 1.55f), false },
+        // A sphere of radius 0.5 takes the largest axis: 0.5 x 3.
+        { "sphere", new Vector3(1f, 3f, 2f), new Vector3(1.45f, 0f, 0f), true },
+        { "sphere", new Vector3(1f, 3f, 2f), new Vector3(0f, 0f, 1.55f), false },
+        // A capsule 2 high with radius 0.3, scaled 2 up and 3 across: 2 up and down, 0.9 round.
+        { "capsule", new Vector3(3f, 2f, 1f), new Vector3(0f, 1.95f, 0f), true },
+        { "capsule", new Vector3(3f, 2f, 1f), new Vector3(0f, 2.05f, 0f), false },
+        { "capsule", new Vector3(3f, 2f, 1f), new Vector3(0f, 0f, 0.85f), true },
+        { "capsule", new Vector3(3f, 2f, 1f), new Vector3(0.95f, 0f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledProbes))]
+    public void A_shape_takes_its_objects_scale(string kind, Vector3 scale, Vector3 probe, bool inside)
+    {
+        using var scene = new PhysicsScene();
+        var shape = scene.Game.CreateObject("Shape");
+        shape.transform.localScale = scale;
+        switch (kind)
+        {
+            case "box": shape.AddComponent<BoxCollider>().size = Vector3.One; break;
+            case "sphere": shape.AddComponent<SphereCollider>().radius = 0.5f; break;
+            default:
+                var capsule = shape.AddComponent<CapsuleCollider>();
+                capsule.radius = 0.3f;
+                capsule.height = 2f;
+                break;
+        }
+
+        Assert.Equal(inside, scene.Physics.OverlapSphere(probe, 0.01f).Length == 1);
+    }
+
     [Fact]
     public void A_centre_moves_the_shape_and_changing_it_moves_it_again()
     {
