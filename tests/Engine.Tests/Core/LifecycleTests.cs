@@ -93,6 +93,55 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Activation_changes_call_OnEnable_and_OnDisable_only_when_the_behaviour_really_comes_or_goes()
+    {
+        var log = new List<string>();
+        GameObject parent = null!, child = null!;
+        Recorder onParent = null!, onChild = null!;
+        using var runner = Runner(game =>
+        {
+            parent = game.CreateObject("parent");
+            child = game.CreateObject("child", parent.transform);
+            onParent = Add(parent, log, "parent");
+            onChild = Add(child, log, "child");
+        });
+        runner.Load(0);
+        runner.Step();
+        log.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["OnDisable parent", "OnDisable child"], log);
+        log.Clear();
+
+        // Changes under an inactive parent call nothing: the child is not in the scene either way.
+        child.SetActive(false);
+        child.SetActive(true);
+        onChild.enabled = false;
+        Assert.Empty(log);
+
+        parent.SetActive(true);
+        Assert.Equal(["OnEnable parent"], log);
+        log.Clear();
+
+        onChild.enabled = true;
+        Assert.Equal(["OnEnable child"], log);
+        log.Clear();
+
+        child.SetActive(false);
+        onChild.enabled = false;
+        onChild.enabled = true;
+        Assert.Equal(["OnDisable child"], log);
+        log.Clear();
+
+        child.SetActive(true);
+        onParent.enabled = false;
+        runner.Step();
+        Assert.Equal(["OnEnable child", "OnDisable parent", "Update child"], log);
+        Assert.DoesNotContain("Awake child", log);
+        Assert.DoesNotContain("Start child", log);
+    }
+
+    [Fact]
     public void Disabling_a_behaviour_stops_its_updates_and_enabling_it_resumes_them()
     {
         var log = new List<string>();
