@@ -34,6 +34,60 @@ public sealed class SpringTests
     }
 
     [Fact]
+    public void Stiffness_and_damping_are_per_unit_of_mass_so_a_heavy_glove_swings_as_a_light_one()
+    {
+        using var scene = new PhysicsScene();
+        var (_, light) = GloveOnRig(scene);
+        var (heavyRig, heavy) = GloveOnRig(scene);
+        heavyRig.transform.position = new Vector3(5f, 1f, 0f);
+        heavy.mass = 10f;
+        scene.Steps(1);
+
+        light.AddForce(new Vector3(0f, 0f, 5f), ForceMode.VelocityChange);
+        heavy.AddForce(new Vector3(0f, 0f, 5f), ForceMode.VelocityChange);
+        for (var i = 0; i < 40; i++)
+        {
+            scene.Steps(1);
+            Assert.Equal(light.transform.localPosition.Z, heavy.transform.localPosition.Z, 3);
+        }
+        scene.Seconds(2f);
+
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0f, 0.5f), heavy.transform.localPosition) < 0.02f);
+    }
+
+    [Fact]
+    public void A_twisted_glove_turns_back_to_its_rest_rotation()
+    {
+        using var scene = new PhysicsScene();
+        var (_, glove) = GloveOnRig(scene);
+        scene.Steps(1);
+
+        glove.angularVelocity = new Vector3(0f, 8f, 0f);
+        scene.Steps(5);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, glove.transform.localRotation) < 0.99f, "the spin turns it");
+        scene.Seconds(2f);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, glove.transform.localRotation)) > 0.9999f);
+        Assert.True(glove.angularVelocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void Without_stiffness_a_thrown_glove_does_not_come_back()
+    {
+        using var scene = new PhysicsScene();
+        var (_, glove) = GloveOnRig(scene);
+        var spring = glove.gameObject.GetComponent<Spring>()!;
+        spring.stiffness = 0f;
+        spring.damping = 0f;
+        scene.Steps(1);
+
+        glove.AddForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+        scene.Seconds(1f);
+
+        Assert.Equal(0.5f + 2f, glove.transform.localPosition.Z, 0.1f);
+    }
+
+    [Fact]
     public void A_rest_pose_given_before_the_glove_wakes_is_kept()
     {
         using var scene = new PhysicsScene();

@@ -111,7 +111,7 @@ public sealed class TriggerTests
     {
         using var scene = new PhysicsScene();
         var (gate, gateLog) = Gate(scene, Vector3.Zero);
-        scene.FloatingBox(Vector3.Zero);
+        var box = scene.FloatingBox(Vector3.Zero);
         scene.Steps(2);
         Assert.Single(gateLog.TriggerEnters);
 
@@ -121,6 +121,13 @@ public sealed class TriggerTests
 
         gate.enabled = true;
         scene.Steps(2);
+        Assert.Equal(2, gateLog.TriggerEnters.Count);
+        Assert.Empty(gateLog.TriggerExits);
+
+        // Found again, it is tracked again: leaving gives exactly one exit.
+        box.transform.position = new Vector3(0f, 0f, 10f);
+        scene.Steps(3);
+        Assert.Single(gateLog.TriggerExits);
         Assert.Equal(2, gateLog.TriggerEnters.Count);
     }
 
