@@ -50,7 +50,8 @@ public sealed class DesktopUrlOpener : IUrlOpener
             && uri.Host.Length > 0;
     }
 
-    private static string DefaultOpener() =>
+    /// <summary>The desktop's own program for opening an address or a folder.</summary>
+    internal static string DefaultOpener() =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     // A refused address may hold anything; the log gets it on one line.
