@@ -32,7 +32,10 @@ public sealed class ShareToast : Behaviour
 
     public static ShareToast Show(GameInstance game, string fileName, string folder, IFolderOpener opener)
     {
-        game.Destroy(game.FindByName(ToastName, activeOnly: false));
+        // Every earlier toast goes, including one made earlier in this same frame.
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].name == ToastName && objects[i].transform.parent is null) game.Destroy(objects[i]);
         var root = UIFactory.Canvas(game, ToastName, SortingOrder);
         var toast = root.AddComponent<ShareToast>();
         toast.Folder = folder;

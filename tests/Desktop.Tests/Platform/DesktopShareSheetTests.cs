@@ -138,6 +138,13 @@ public sealed class DesktopShareSheetTests : IDisposable
         Assert.Single(runner.Game.Objects, o => o.name == ShareToast.ToastName);
         Assert.Equal("Boxing Course 2026-12-24 09-30-05 (2).png", runner.Game.FindByName("FileName")!.GetComponent<Text>()!.text);
 
+        // Two shares in one frame still leave one toast.
+        Share(sheet, Picture());
+        Share(sheet, Picture());
+        runner.Step();
+        Assert.Single(runner.Game.Objects, o => o.name == ShareToast.ToastName);
+        Assert.Equal("Boxing Course 2026-12-24 09-30-05 (4).png", runner.Game.FindByName("FileName")!.GetComponent<Text>()!.text);
+
         runner.StepSeconds(3.8);
         Assert.NotNull(Toast);
         runner.StepSeconds(0.3);
