@@ -1,12 +1,10 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Platform;
 
 /// <summary>
-/// Opens an existing folder, given by its full path, with the desktop's opener program. The path
-/// is handed over as one argument with no shell in between, so no name can run as a command.
+/// Opens an existing folder, given by its full path, with the desktop's opener program, which
+/// gets the path as one argument and no shell, so no folder name can run as a command.
 /// </summary>
 public sealed class DesktopFolderOpener : IFolderOpener
 {
@@ -16,7 +14,7 @@ public sealed class DesktopFolderOpener : IFolderOpener
     public DesktopFolderOpener(GameLog log, string? opener = null)
     {
         this.log = log;
-        this.opener = opener ?? DesktopUrlOpener.DefaultOpener();
+        this.opener = opener ?? OpenerProgram.Default;
     }
 
     public void Open(string folder)
@@ -27,15 +25,6 @@ public sealed class DesktopFolderOpener : IFolderOpener
             log.Log($"Refused to open the folder {folder}: it is not an existing folder given by its full path");
             return;
         }
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(folder);
-        try
-        {
-            using var process = Process.Start(start);
-        }
-        catch (Win32Exception e)
-        {
-            log.Log($"Cannot open the folder {folder}: {opener} could not be started ({e.Message})");
-        }
+        if (OpenerProgram.Start(opener, folder) is { } problem) log.Log($"Cannot open the folder {folder}: {problem}");
     }
 }

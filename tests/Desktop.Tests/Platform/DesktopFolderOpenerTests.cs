@@ -9,23 +9,11 @@ public sealed class DesktopFolderOpenerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("boxing-folder-").FullName;
     private readonly GameLog log = new(echoToConsole: false);
+    private readonly FakeOpener fake;
 
-    /// <summary>A stand-in opener that writes each argument it gets on a line of its own.</summary>
-    private string FakeOpener()
+    public DesktopFolderOpenerTests()
     {
-        var path = Path.Combine(folder, "opener.sh");
-        File.WriteAllText(path, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{folder}/args'; done\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return path;
-    }
-
-    private string ArgumentsFile => Path.Combine(folder, "args");
-
-    private string[] ArgumentsSeen()
-    {
-        for (var i = 0; i < 100 && !File.Exists(ArgumentsFile); i++) Thread.Sleep(20);
-        Thread.Sleep(50);
-        return File.Exists(ArgumentsFile) ? File.ReadAllLines(ArgumentsFile) : [];
+        fake = new FakeOpener(folder);
     }
 
     [Fact]
@@ -35,9 +23,9 @@ public sealed class DesktopFolderOpenerTests : IDisposable
         var pictures = Path.Combine(folder, $"My Pictures; touch {marker} $(touch {marker})");
         Directory.CreateDirectory(pictures);
 
-        new DesktopFolderOpener(log, FakeOpener()).Open(pictures);
+        new DesktopFolderOpener(log, fake.Program).Open(pictures);
 
-        Assert.Equal([pictures], ArgumentsSeen());
+        Assert.Equal([pictures], fake.ArgumentsSeen());
         Assert.False(File.Exists(marker));
     }
 
@@ -47,11 +35,11 @@ public sealed class DesktopFolderOpenerTests : IDisposable
     [InlineData("/no/such/folder/anywhere")]
     public void A_path_that_is_not_an_existing_folder_given_in_full_is_refused_and_nothing_is_started(string path)
     {
-        new DesktopFolderOpener(log, FakeOpener()).Open(path);
+        new DesktopFolderOpener(log, fake.Program).Open(path);
 
         Assert.Contains(log.History, l => l.StartsWith($"Refused to open the folder {path}"));
         Thread.Sleep(100);
-        Assert.False(File.Exists(ArgumentsFile));
+        Assert.False(fake.WasStarted);
     }
 
     [Fact]

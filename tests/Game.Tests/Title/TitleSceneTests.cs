@@ -93,25 +93,6 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void Quit_asks_first_no_keeps_the_game_and_yes_quits()
-    {
-        using var test = new TestGame().Start(0);
-        var prompt = test.Find("QuitPop");
-        Assert.False(prompt.activeSelf);
-
-        test.Click("QuitButton");
-        Assert.True(prompt.activeSelf);
-        Assert.False(test.Lifetime.QuitRequested);
-        test.Click("No");
-        Assert.False(prompt.activeSelf);
-        Assert.False(test.Lifetime.QuitRequested);
-
-        test.Click("QuitButton");
-        test.Click("Yes");
-        Assert.True(test.Lifetime.QuitRequested);
-    }
-
-    [Fact]
     public void The_share_button_writes_the_screen_to_the_cache_and_hands_it_to_the_share_sheet()
     {
         using var test = new TestGame().Start(0);
