@@ -92,6 +92,24 @@ public sealed class TitleSceneTests
             }
     }
 
+    public static TheoryData<string> EveryOtherScene => new(GameScenes.CreateRegistry().All.Where(s => s.BuildIndex != 0).Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(EveryOtherScene))]
+    public void Every_other_scene_has_a_button_back_to_the_title_screen(string scene)
+    {
+        using var test = new TestGame().Start(scene);
+        var back = test.Game.FindAll<Button>(includeInactive: true)
+            .FirstOrDefault(b => b.onClick.Any(c => c.Description == "GameManager.MainMenu"));
+        Assert.True(back is not null, $"{scene} has no button that calls the game manager's MainMenu");
+
+        // It may wait in a panel that opens first.
+        for (var t = back.transform; t is not null; t = t.parent) t.gameObject.SetActive(true);
+        test.Click(back.name);
+
+        Assert.Equal(0, test.ActiveScene.buildIndex);
+    }
+
     [Fact]
     public void The_share_button_writes_the_screen_to_the_cache_and_hands_it_to_the_share_sheet()
     {
