@@ -22,7 +22,6 @@ public static class CourseMenu
     private static readonly Vector2 PlaySize = new(400f, 130f);
     private static readonly Vector2 EntrySize = new(360f, 96f);
     private static readonly Vector2 BadgeSize = new(230f, 84f);
-    private static readonly Vector2 TitleButtonSize = new(230f, 84f);
     private static readonly Color BadgeBack = new(0f, 0f, 0f, 0.45f);
 
     private static readonly (string Operation, string Caption)[] Entries =
@@ -83,11 +82,11 @@ public static class CourseMenu
         return last!;
     }
 
-    /// <summary>Top left, opposite the coin badge: back to the title screen and every mode.</summary>
+    /// <summary>Top left, the coin badge's size and height opposite it: back to the title screen and every mode.</summary>
     private static void TitleButton(Transform layer, GameManager manager)
     {
-        var button = SceneUi.Button(layer, TitleButtonName, SceneUi.TopLeft, new Vector2(TitleButtonSize.X / 2f + 20f, -80f), "MODES",
-            ButtonBinding.Method(manager, nameof(GameManager.MainMenu)), TitleButtonSize, SceneUi.SecondaryFace);
+        var button = SceneUi.Button(layer, TitleButtonName, SceneUi.TopLeft, new Vector2(BadgeSize.X / 2f + 20f, -80f), "MODES",
+            ButtonBinding.Method(manager, nameof(GameManager.MainMenu)), BadgeSize, SceneUi.SecondaryFace);
         button.transform.GetChild(0).gameObject.GetComponent<Text>()!.bold = true;
     }
 
