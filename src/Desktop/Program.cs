@@ -54,7 +54,7 @@ public static class Program
             Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
             Log = log,
         });
-        RegisterServices(game, folders, options.Headless, scripted: script is not null);
+        RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), options.Headless, scripted: script is not null);
         try
         {
             return options.Headless
@@ -81,14 +81,14 @@ public static class Program
         }
     }
 
-    private static void RegisterServices(GameInstance game, DataFolders folders, bool headless, bool scripted)
+    private static void RegisterServices(GameInstance game, DataFolders folders, string pictures, bool headless, bool scripted)
     {
         // Scripted and headless runs keep ads on the run's own clock, so a script replays exactly.
         GameServices.RegisterDefaults(game, folders, headless || scripted ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop());
-        game.Services.Register(folders);
         game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
         game.Services.Register<IAppLifetime>(new DesktopAppLifetime());
-        // The window host swaps in its reader of the drawn frame.
-        if (headless) game.Services.Register<IScreenCapture>(new RecordedScreenCapture());
+        // The window host swaps in its reader of the drawn frame; headless runs capture the defaults' plain screen.
+        // A headless run copies shared pictures but opens no folder.
+        game.Services.Register<IShareSheet>(new DesktopShareSheet(game, pictures, headless ? null : new DesktopFolderOpener(game.Log)));
     }
 }

@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Platform;
@@ -17,7 +15,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public DesktopUrlOpener(GameLog log, string? opener = null)
     {
         this.log = log;
-        this.opener = opener ?? DefaultOpener();
+        this.opener = opener ?? OpenerProgram.Default;
     }
 
     public void Open(string url)
@@ -27,16 +25,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
             log.Log($"Refused to open {Printable(url)}: only https addresses are opened");
             return;
         }
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(url);
-        try
-        {
-            using var process = Process.Start(start);
-        }
-        catch (Win32Exception e)
-        {
-            log.Log($"Cannot open {url}: {opener} could not be started ({e.Message})");
-        }
+        if (OpenerProgram.Start(opener, url) is { } problem) log.Log($"Cannot open {url}: {problem}");
     }
 
     /// <summary>An absolute https address with a host and no spaces or control characters.</summary>
@@ -49,9 +38,6 @@ public sealed class DesktopUrlOpener : IUrlOpener
             && uri.Scheme == Uri.UriSchemeHttps
             && uri.Host.Length > 0;
     }
-
-    private static string DefaultOpener() =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     // A refused address may hold anything; the log gets it on one line.
     private static string Printable(string? url) =>

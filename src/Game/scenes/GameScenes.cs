@@ -11,6 +11,6 @@ public static class GameScenes
         .Add(SceneIds.CannonGameIndex, SceneIds.CannonGame, PlaceholderScene.Titled("CANNON GAME"))
         .Add(SceneIds.DartGameIndex, SceneIds.DartGame, PlaceholderScene.Titled("DART GAME"))
         .Add(SceneIds.CannonCourseIndex, SceneIds.CannonCourse, PlaceholderScene.Titled("CANNON COURSE"))
-        .Add(SceneIds.LevelSelect, PlaceholderScene.Titled("LEVEL SELECT"))
+        .Add(SceneIds.LevelSelect, LevelSelectScene.Build)
         .Add(SceneIds.EndScene, PlaceholderScene.Titled("THE END"));
 }

@@ -7,8 +7,10 @@ public static class GameServices
 {
     /// <summary>
     /// Analytics into analytics.jsonl of the data folder (in memory without one), house ads
-    /// (on the run's own clock unless other options are given), a URL opener that only logs and
-    /// an app lifetime that records the quit. A host replaces what it does better.
+    /// (on the run's own clock unless other options are given), a URL opener that only logs, an
+    /// app lifetime that records the quit, a screen of one colour to capture, a share sheet that
+    /// records what it is given, and the data folders themselves (where shared pictures are
+    /// cached). A host replaces what it does better.
     /// </summary>
     public static void RegisterDefaults(GameInstance game, DataFolders? folders, HouseAdOptions? ads = null)
     {
@@ -19,5 +21,8 @@ public static class GameServices
         services.Register<IAdNetwork>(new HouseAdNetwork(game, ads ?? HouseAdOptions.OnRunClock()));
         services.Register<IUrlOpener>(new LoggingUrlOpener(game.Log));
         services.Register<IAppLifetime>(new RecordingAppLifetime(game.Log));
+        services.Register<IScreenCapture>(new RecordedScreenCapture());
+        services.Register<IShareSheet>(new RecordingShareSheet());
+        if (folders is not null) services.Register(folders);
     }
 }

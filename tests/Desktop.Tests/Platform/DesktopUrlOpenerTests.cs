@@ -9,23 +9,11 @@ public sealed class DesktopUrlOpenerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("boxing-url-").FullName;
     private readonly GameLog log = new(echoToConsole: false);
+    private readonly FakeOpener fake;
 
-    /// <summary>A stand-in opener that writes each argument it gets on a line of its own.</summary>
-    private string FakeOpener()
+    public DesktopUrlOpenerTests()
     {
-        var path = Path.Combine(folder, "opener.sh");
-        File.WriteAllText(path, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{folder}/args'; done\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return path;
-    }
-
-    private string ArgumentsFile => Path.Combine(folder, "args");
-
-    private string[] ArgumentsSeen()
-    {
-        for (var i = 0; i < 100 && !File.Exists(ArgumentsFile); i++) Thread.Sleep(20);
-        Thread.Sleep(50);
-        return File.Exists(ArgumentsFile) ? File.ReadAllLines(ArgumentsFile) : [];
+        fake = new FakeOpener(folder);
     }
 
     [Fact]
@@ -34,9 +22,9 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         var marker = Path.Combine(folder, "pwned");
         var url = $"https://example.org/store?q=a;touch%20{marker}&b=$(touch%20{marker})`touch%20{marker}`";
 
-        new DesktopUrlOpener(log, FakeOpener()).Open(url);
+        new DesktopUrlOpener(log, fake.Program).Open(url);
 
-        Assert.Equal([url], ArgumentsSeen());
+        Assert.Equal([url], fake.ArgumentsSeen());
         Assert.False(File.Exists(marker));
     }
 
@@ -52,11 +40,11 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     [InlineData("")]
     public void Anything_but_an_https_address_is_refused_with_a_log_line_and_nothing_is_started(string url)
     {
-        new DesktopUrlOpener(log, FakeOpener()).Open(url);
+        new DesktopUrlOpener(log, fake.Program).Open(url);
 
         Assert.Contains(log.History, line => line.StartsWith("Refused to open ") && line.EndsWith("only https addresses are opened") && !line.Contains('\n'));
         Thread.Sleep(100);
-        Assert.False(File.Exists(ArgumentsFile));
+        Assert.False(fake.WasStarted);
     }
 
     [Fact]

@@ -27,6 +27,23 @@ public sealed class NoDisplaySmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_share_writes_the_picture_and_its_log_line_and_shows_nothing()
+    {
+        var script = Path.Combine(folder, "share.txt");
+        File.WriteAllText(script, "0.5 click ShareButton\n1 dump\n1.1 quit\n");
+        var data = Path.Combine(folder, "data");
+
+        var run = Executable.Run(NoDisplay, "--headless", "--scene", "0", "--script", script, "--data-dir", data);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+        Assert.Contains("Share result: Shared, selected app: Pictures folder", run.OutputLines);
+        var picture = BoxingCourse.Engine.PngCodec.Decode(File.ReadAllBytes(Path.Combine(data, "cache", "shared img.png")));
+        Assert.Equal((720, 1280, false), (picture.width, picture.height, picture.hasAlpha));
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "pictures")));
+        Assert.DoesNotContain(run.OutputLines, l => l.StartsWith("dump: ShareToast"));
+    }
+
+    [Fact]
     public void A_windowed_run_without_a_display_prints_one_line_and_exits_with_1()
     {
         var run = Executable.Run(NoDisplay, "--data-dir", Path.Combine(folder, "data"));

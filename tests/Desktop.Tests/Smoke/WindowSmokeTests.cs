@@ -104,6 +104,32 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         }
     }
 
+    [Fact]
+    public void Sharing_on_the_title_screen_saves_the_very_frame_the_button_was_pressed_in_and_copies_it_into_the_pictures()
+    {
+        var shot = Path.Combine(folder, "same-frame.png");
+        var data = Path.Combine(folder, "data");
+        var script = Path.Combine(folder, "share.txt");
+        // The click's release lands in frame 61, where the share starts; the screenshot is of that frame too.
+        File.WriteAllText(script, $"1.0 click ShareButton\n1.0166666 screenshot {shot}\n1.5 quit\n");
+
+        var run = Executable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            "--scene", "0", "--data-dir", data, "--size", "360x640", "--script", script);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+        Assert.Contains("Share result: Shared, selected app: Pictures folder", run.OutputLines);
+        var shared = Path.Combine(data, DataFolders.CacheFolderName, "shared img.png");
+        var picture = PngCodec.Decode(File.ReadAllBytes(shared));
+        var screenshot = PngCodec.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((360, 640, false), (picture.width, picture.height, picture.hasAlpha));
+        Assert.Equal(screenshot.Pixels, picture.Pixels);
+        Assert.True(DistinctColours(picture) > 20, "the picture shows the title screen, not a blank");
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(data, "pictures")));
+        Assert.Equal(File.ReadAllBytes(shared), File.ReadAllBytes(copy));
+        Assert.Contains(run.OutputLines, l => l == "Share: saved " + copy);
+    }
+
     private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);

@@ -27,12 +27,18 @@ public sealed class GameScenesTests
         using var test = new TestGame().Start(scene);
 
         var buttons = test.Game.FindAll<Button>(includeInactive: true);
+        var levels = test.Game.Find<LevelSelection>()?.Levels ?? [];
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
             var operation = button.onClick.Last(b => b.MethodName is not null).MethodName!;
             var calls = string.Join(", ", button.onClick.Select(b => b.Description));
-            Assert.True(button.name == operation || button.name.StartsWith(operation + " ("), $"{button.name} calls {calls}");
+            // Level selection's buttons are named after their level, and all call its LoadLevel.
+            var level = Array.IndexOf(levels, button);
+            if (level >= 0)
+                Assert.True(button.name == "Level " + (level + 1) && calls == "LevelSelection.LoadLevel", $"{button.name} calls {calls}");
+            else
+                Assert.True(button.name == operation || button.name.StartsWith(operation + " ("), $"{button.name} calls {calls}");
             Assert.NotNull(button.gameObject.GetComponent<UIRect>());
             Assert.NotNull(button.transform.root.gameObject.GetComponent<Canvas>());
         }
@@ -60,7 +66,7 @@ public sealed class GameScenesTests
         using var test = new TestGame().Start(SceneIds.TitleIndex);
         Assert.Equal("BOXING COURSE", test.Label("Title"));
 
-        test.Click("LoadLevel");
+        test.Click("LoadLevel (Course)");
 
         Assert.Equal(SceneIds.CourseIndex, test.ActiveScene.buildIndex);
     }
@@ -70,6 +76,7 @@ public sealed class GameScenesTests
     [InlineData("MainMenu (GameOver)", nameof(GameLogic.GameOverPop), SceneIds.BoxingCourse)]
     [InlineData("Next", nameof(GameLogic.LevelCompletePop), SceneIds.BoxingCourse)]
     [InlineData("MainMenu (Pause)", CourseMenuPause.PausePanelName, SceneIds.BoxingCourse)]
+    [InlineData("MainMenu (Title)", nameof(GameLogic.MenuUI), SceneIds.Title)]
     public void The_course_buttons_lead_where_they_say(string button, string shownPanel, string expected)
     {
         using var course = new CourseGame();

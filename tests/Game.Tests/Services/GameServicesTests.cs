@@ -54,6 +54,33 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_defaults_let_a_headless_title_screen_share_into_the_data_folders_cache()
+    {
+        GameStatics.Reset();
+        using var runner = new GameRunner(new GameOptions { Scenes = GameScenes.CreateRegistry(), Log = new GameLog(false) });
+        var game = runner.Game;
+        GameServices.RegisterDefaults(game, new DataFolders(folder));
+        try
+        {
+            runner.Load(SceneIds.TitleIndex);
+            runner.Step();
+
+            game.FindByName(nameof(ShareScript))!.GetComponent<ShareScript>()!.ShareButton();
+            runner.Step();
+
+            var picture = PngCodec.Decode(File.ReadAllBytes(Path.Combine(folder, DataFolders.CacheFolderName, "shared img.png")));
+            Assert.Equal((720, 1280), (picture.width, picture.height));
+            Assert.Single(Assert.IsType<RecordingShareSheet>(game.Services.Get<IShareSheet>()).Requests);
+            Assert.True(game.Log.Contains("Share result: Unknown, selected app: "));
+        }
+        finally
+        {
+            game.Services.DisposeAll();
+            GameStatics.Reset();
+        }
+    }
+
+    [Fact]
     public void Without_a_data_folder_analytics_stay_in_memory()
     {
         using var game = new GameInstance(new GameOptions { Log = new GameLog(false) });

@@ -4,9 +4,10 @@ namespace BoxingCourse.Game.Tests.Support;
 
 /// <summary>
 /// A headless game with the game's scenes and services a test can watch: scripted ads,
-/// in-memory analytics, a logging URL opener, a recording app lifetime and a store that counts
-/// writes (in memory, or a given store such as a file that outlives the game). Making one
-/// resets the game's statics.
+/// in-memory analytics, a logging URL opener, a recording app lifetime, a screen of one colour
+/// to capture, a recording share sheet, data folders of its own (made only when written to)
+/// and a store that counts writes (in memory, or a given store such as a file that outlives
+/// the game). Making one resets the game's statics.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
@@ -23,6 +24,9 @@ public sealed class TestGame : IDisposable
         Game.Services.Register<IAnalytics>(Analytics);
         Game.Services.Register<IUrlOpener>(Urls);
         Game.Services.Register<IAppLifetime>(Lifetime);
+        Game.Services.Register<IScreenCapture>(Capture);
+        Game.Services.Register<IShareSheet>(Shares);
+        Game.Services.Register(Folders);
     }
 
     public GameRunner Runner { get; }
@@ -33,6 +37,9 @@ public sealed class TestGame : IDisposable
     public JsonLinesAnalytics Analytics { get; }
     public LoggingUrlOpener Urls { get; }
     public RecordingAppLifetime Lifetime { get; }
+    public RecordedScreenCapture Capture { get; } = new();
+    public RecordingShareSheet Shares { get; } = new();
+    public DataFolders Folders { get; } = new(Path.Combine(Path.GetTempPath(), "boxing-test-" + Guid.NewGuid().ToString("N")));
     public RecordedAudio Audio => (RecordedAudio)Game.Audio;
     public Scene ActiveScene => Game.Scenes.ActiveScene;
     public float Time => Game.Time.time;
@@ -91,5 +98,6 @@ public sealed class TestGame : IDisposable
         Runner.Dispose();
         Game.Services.DisposeAll();
         GameStatics.Reset();
+        if (Directory.Exists(Folders.Root)) Directory.Delete(Folders.Root, recursive: true);
     }
 }

@@ -9,13 +9,17 @@ namespace BoxingCourse.Game;
 /// </summary>
 public static class CoursePanels
 {
+    private const float ShareY = 240f;
+
     private static readonly Vector2 ResultLabelSize = new(540f, 60f);
+    private static readonly Vector2 ShareSize = new(300f, 90f);
 
     public static void Create(Transform canvas, CourseManagers managers)
     {
         var menu = CourseMenu.Create(canvas, managers);
         GameOver(canvas, managers.Logic, menu);
-        LevelComplete(canvas, managers.Logic, menu);
+        var share = canvas.gameObject.Game.CreateObject(nameof(ShareScript)).AddComponent<ShareScript>();
+        LevelComplete(canvas, managers.Logic, menu, share);
     }
 
     private static void GameOver(Transform canvas, GameLogic logic, PauzeMenu menu)
@@ -29,7 +33,7 @@ public static class CoursePanels
             CourseMenu.Bind(menu, nameof(PauzeMenu.MainMenu)), face: SceneUi.SecondaryFace);
     }
 
-    private static void LevelComplete(Transform canvas, GameLogic logic, PauzeMenu menu)
+    private static void LevelComplete(Transform canvas, GameLogic logic, PauzeMenu menu, ShareScript share)
     {
         var (popup, window) = SceneUi.Popup(canvas, nameof(GameLogic.LevelCompletePop), "LEVEL COMPLETE");
         logic.LevelCompletePop = popup;
@@ -43,6 +47,9 @@ public static class CoursePanels
             ButtonBinding.Method(menu, nameof(PauzeMenu.RePlay), false), face: SceneUi.SecondaryFace);
         replay.gameObject.SetActive(false);
         logic.ReplayButton = replay.gameObject;
+        // A won level is worth showing off: a picture of the panel over the street.
+        SceneUi.Button(window, nameof(ShareScript.ShareButton), SceneUi.Bottom, new Vector2(0f, ShareY), "SHARE",
+            ButtonBinding.Method(share, nameof(ShareScript.ShareButton)), ShareSize, SceneUi.SecondaryFace);
     }
 
     private static GameObject ResultLabel(Transform window, string name, float y) =>

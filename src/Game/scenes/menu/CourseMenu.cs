@@ -11,6 +11,8 @@ namespace BoxingCourse.Game;
 public static class CourseMenu
 {
     public const string CoinBadgeName = "CoinBadge";
+    /// <summary>The menu's way to the title screen, where the other modes are.</summary>
+    public const string TitleButtonName = nameof(GameManager.MainMenu) + " (Title)";
 
     private const float PlayY = 40f;
     private const float FirstEntryY = -110f;
@@ -51,6 +53,8 @@ public static class CourseMenu
         var layer = logic.MenuUI.transform;
         menu.Coins = CoinLabel(layer);
         var quit = MainPanel(layer, menu);
+        // After the panel, so the keyboard still starts on Play.
+        TitleButton(layer, managers.GameManager);
         SceneUi.CancelWith(logic.MenuUI, quit);
         CourseMenuPopups.Create(layer, menu);
         managers.GameManager.QuitPop = menu.QuitPop;
@@ -76,6 +80,14 @@ public static class CourseMenu
                 Bind(menu, operation), EntrySize, SceneUi.SecondaryFace);
         }
         return last!;
+    }
+
+    /// <summary>Top left, the coin badge's size and height opposite it: back to the title screen and every mode.</summary>
+    private static void TitleButton(Transform layer, GameManager manager)
+    {
+        var button = SceneUi.Button(layer, TitleButtonName, SceneUi.TopLeft, new Vector2(BadgeSize.X / 2f + 20f, -80f), "MODES",
+            ButtonBinding.Method(manager, nameof(GameManager.MainMenu)), BadgeSize, SceneUi.SecondaryFace);
+        button.transform.GetChild(0).gameObject.GetComponent<Text>()!.bold = true;
     }
 
     /// <summary>A coin on a dark pill in the top-right corner, outside the button panel so it stays in sight under the popups.</summary>

@@ -1,0 +1,54 @@
+using System.Runtime.Versioning;
+using BoxingCourse.Desktop.Platform;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Desktop.Tests.Platform;
+
+[SupportedOSPlatform("linux")]
+public sealed class DesktopFolderOpenerTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("boxing-folder-").FullName;
+    private readonly GameLog log = new(echoToConsole: false);
+    private readonly FakeOpener fake;
+
+    public DesktopFolderOpenerTests()
+    {
+        fake = new FakeOpener(folder);
+    }
+
+    [Fact]
+    public void The_folder_reaches_the_opener_as_one_argument_untouched_by_any_shell()
+    {
+        var marker = Path.Combine(folder, "pwned");
+        var pictures = Path.Combine(folder, $"My Pictures; touch {marker} $(touch {marker})");
+        Directory.CreateDirectory(pictures);
+
+        new DesktopFolderOpener(log, fake.Program).Open(pictures);
+
+        Assert.Equal([pictures], fake.ArgumentsSeen());
+        Assert.False(File.Exists(marker));
+    }
+
+    [Theory]
+    [InlineData("relative/pictures")]
+    [InlineData("--help")]
+    [InlineData("/no/such/folder/anywhere")]
+    public void A_path_that_is_not_an_existing_folder_given_in_full_is_refused_and_nothing_is_started(string path)
+    {
+        new DesktopFolderOpener(log, fake.Program).Open(path);
+
+        Assert.Contains(log.History, l => l.StartsWith($"Refused to open the folder {path}"));
+        Thread.Sleep(100);
+        Assert.False(fake.WasStarted);
+    }
+
+    [Fact]
+    public void A_missing_opener_is_a_log_line_not_a_crash()
+    {
+        new DesktopFolderOpener(log, Path.Combine(folder, "no-such-opener")).Open(folder);
+
+        Assert.Contains(log.History, l => l.StartsWith($"Cannot open the folder {folder}"));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
