@@ -9,8 +9,8 @@ namespace BoxingCourse.Game;
 public sealed class StoreAdViews : Behaviour
 {
     public const string FreeText = "FREE";
-    public const string OneViewText = "WATCH 1 AD";
-    public const string TwoViewsText = "WATCH 2 ADS";
+    public const string OneViewText = "1 VIDEO";
+    public const string TwoViewsText = "2 VIDEOS";
 
     /// <summary>7 or 8.</summary>
     public int Skin;
