@@ -7,9 +7,16 @@ namespace BoxingCourse.Game.Tests.GloveStore;
 public sealed class StoreGame : IDisposable
 {
     public StoreGame(params (string Key, int Value)[] stored)
+        : this(null, stored)
+    {
+    }
+
+    /// <param name="setUp">Changes to the game before the scene loads, such as another ad network.</param>
+    public StoreGame(Action<GameInstance>? setUp, params (string Key, int Value)[] stored)
     {
         Test = new TestGame();
         foreach (var (key, value) in stored) Test.Prefs.SetInt(key, value);
+        setUp?.Invoke(Test.Game);
         Test.Start(CourseScene.BuildIndex);
         Test.Click(nameof(PauzeMenu.Store));
     }
@@ -18,6 +25,7 @@ public sealed class StoreGame : IDisposable
     public GameInstance Game => Test.Game;
     public Store Store => Game.Find<Store>() ?? throw new InvalidOperationException("the store is not open");
     public GoogleAdManager Ads => GoogleAdManager.Instance!;
+    public PauzeMenu Menu() => Game.Find<PauzeMenu>()!;
     public int Stored(string key) => Test.Prefs.GetInt(key);
 
     /// <summary>The button of a glove: 0 the default, 1 to 8 a skin.</summary>
