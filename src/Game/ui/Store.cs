@@ -43,8 +43,8 @@ public sealed class Store : Behaviour
 
     protected override void OnEnable()
     {
-        if (GameLogic.Instance is not { } logic || GameManager.Instance is not { } manager) return;
-        underStore = manager._gameMode != GameManager.GameMode.Menu || logic.GamePlayUI.activeSelf ? logic.GamePlayUI : logic.MenuUI;
+        var logic = Logic;
+        underStore = GameManager.Instance!._gameMode != GameManager.GameMode.Menu || logic.GamePlayUI.activeSelf ? logic.GamePlayUI : logic.MenuUI;
     }
 
     protected override void Start()
