@@ -50,7 +50,7 @@ public sealed class Store : Behaviour
     protected override void Start()
     {
         var glove = Prefs.GetInt(StoredKeys.Glove);
-        if (glove < 1 || glove > Ticks.Length) return;
+        if (glove < 1) return;
         checkMark = Ticks[glove - 1];
         checkMark.SetActive(true);
     }

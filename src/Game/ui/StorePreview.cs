@@ -20,9 +20,8 @@ public sealed class StorePreview : Behaviour
 
     protected override void Update()
     {
-        var glove = Prefs.GetInt(StoredKeys.Glove);
-        // A value the store never writes shows the default glove rather than nothing.
-        if (glove < 0 || glove >= LeftLooks.Length) glove = 0;
+        // As on the boxer, anything below 1 is the default glove.
+        var glove = Math.Max(0, Prefs.GetInt(StoredKeys.Glove));
         if (glove == shown) return;
         shown = glove;
         LeftGlove.sprite = LeftLooks[glove];
