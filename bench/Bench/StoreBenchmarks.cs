@@ -6,7 +6,8 @@ namespace BoxingCourse.Bench;
 
 /// <summary>
 /// The course with the glove store open over the menu: a steady frame of the store (balance,
-/// faces, preview, prices, the ad skins' counts), and one with the rewarded video playing on top.
+/// faces, preview, prices, the ad skins' counts), one with the rewarded video playing on top,
+/// and the one-off painting of the store's pictures.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
@@ -30,6 +31,22 @@ public class StoreBenchmarks
     [Benchmark]
     public void StoreFrame() => runner.Step();
 
+    /// <summary>The course's looks alone, the baseline of the next one.</summary>
+    [Benchmark]
+    public CourseArt PaintCourseArt()
+    {
+        using var game = new GameInstance(new GameOptions { Log = new GameLog(echoToConsole: false) });
+        return CourseArt.For(game);
+    }
+
+    /// <summary>The course's looks and the store's glove portraits painted from them, once per game.</summary>
+    [Benchmark]
+    public StoreArt PaintStoreArt()
+    {
+        using var game = new GameInstance(new GameOptions { Log = new GameLog(echoToConsole: false) });
+        return StoreArt.For(game);
+    }
+
     [Benchmark]
     public void RewardedVideoFrame() => runner.Step();
 
@@ -50,7 +67,7 @@ public class StoreBenchmarks
         return runner;
     }
 
-    [GlobalCleanup]
+    [GlobalCleanup(Targets = [nameof(StoreFrame), nameof(RewardedVideoFrame)])]
     public void Cleanup()
     {
         runner.Dispose();

@@ -32,8 +32,8 @@ public sealed class StoreArt
         RightGloves = new Texture[count];
         for (var i = 0; i < count; i++)
         {
-            LeftGloves[i] = Portrait("Glove Portrait " + NumberText.Of(i), course.GloveSkins[i], course.Cuff.color, mirrored: false);
-            RightGloves[i] = Portrait("Glove Portrait Right " + NumberText.Of(i), course.GloveSkins[i], course.Cuff.color, mirrored: true);
+            LeftGloves[i] = Portrait("Glove Portrait " + NumberText.Of(i), course.GloveSkins[i], course.Cuff.color);
+            RightGloves[i] = Mirror("Glove Portrait Right " + NumberText.Of(i), LeftGloves[i]);
         }
         Tick = TickMark("Tick");
     }
@@ -46,17 +46,26 @@ public sealed class StoreArt
 
     public static StoreArt For(GameInstance game) => game.Services.GetOrAdd(() => new StoreArt(CourseArt.For(game)));
 
-    private static Texture Portrait(string name, Texture skin, Color cuff, bool mirrored)
+    private static Texture Portrait(string name, Texture skin, Color cuff)
     {
         var texture = new Texture(name, PortraitSize, PortraitSize);
         for (var y = 0; y < PortraitSize; y++)
             for (var x = 0; x < PortraitSize; x++)
             {
-                var u = (x + 0.5f) / PortraitSize;
-                if (mirrored) u = 1f - u;
-                var p = new Vector2(u, (y + 0.5f) / PortraitSize);
+                var p = new Vector2((x + 0.5f) / PortraitSize, (y + 0.5f) / PortraitSize);
                 texture.SetPixel(x, y, GlovePixel(p, skin, cuff));
             }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The other hand's glove: the same picture, left and right swapped.</summary>
+    private static Texture Mirror(string name, Texture source)
+    {
+        var texture = new Texture(name, source.width, source.height);
+        for (var y = 0; y < source.height; y++)
+            for (var x = 0; x < source.width; x++)
+                Array.Copy(source.Pixels, (y * source.width + x) * 4, texture.Pixels, (y * source.width + source.width - 1 - x) * 4, 4);
         texture.Apply();
         return texture;
     }
@@ -92,9 +101,13 @@ public sealed class StoreArt
     /// <summary>Soft light from the upper left, a highlight, and a dark rim that outlines the part.</summary>
     private static Color Lit(Color colour, Vector3 normal)
     {
-        var diffuse = 0.45f + 0.55f * MathF.Max(0f, Vector3.Dot(normal, Light));
+        var facing = MathF.Max(0f, Vector3.Dot(normal, Light));
+        var diffuse = 0.45f + 0.55f * facing;
         var shaded = new Color(colour.r * diffuse, colour.g * diffuse, colour.b * diffuse);
-        var highlight = MathF.Pow(MathF.Max(0f, Vector3.Dot(normal, Light)), 24f) * 0.5f;
+        // A tight highlight: the facing to the 24th power, by squaring.
+        var f2 = facing * facing;
+        var f8 = f2 * f2 * f2 * f2;
+        var highlight = f8 * f8 * f8 * 0.5f;
         var lit = Color.Lerp(shaded, Color.white, highlight);
         return normal.Z < 0.22f ? Color.Lerp(lit, Color.black, 0.55f) : lit;
     }
