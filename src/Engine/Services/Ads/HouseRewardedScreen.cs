@@ -11,6 +11,9 @@ public sealed class HouseRewardedScreen : HouseAdScreen
     private const string CountdownSuffix = " s";
     /// <summary>Seconds the ball takes from one side of the video to the other and back.</summary>
     private const float BallPeriod = 1.6f;
+    /// <summary>How high the ball bounces above its lowest point, in reference pixels, and where that lowest point is.</summary>
+    private const float BallBounce = 60f;
+    private const float BallFloor = -40f;
 
     internal Image Progress { get; set; } = null!;
     internal Text Countdown { get; set; } = null!;
@@ -27,7 +30,7 @@ public sealed class HouseRewardedScreen : HouseAdScreen
     {
         Progress.fillAmount = Seconds > 0f ? Math.Min(1f, Elapsed / Seconds) : 1f;
         var phase = Elapsed / BallPeriod * MathF.Tau;
-        Ball.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(phase) * Travel, MathF.Abs(MathF.Cos(phase)) * 60f - 40f);
+        Ball.anchoredPosition = new System.Numerics.Vector2(MathF.Sin(phase) * Travel, MathF.Abs(MathF.Cos(phase)) * BallBounce + BallFloor);
         if (Paid) return;
         if (Elapsed < Seconds)
         {

@@ -13,6 +13,12 @@ public sealed class StoreArt
     private const int PortraitSize = 128;
     private const int TickSize = 64;
     private const float TickStroke = 0.075f;
+    /// <summary>Light that reaches a part turned away from the lamp; the rest comes with facing it.</summary>
+    private const float Ambient = 0.45f;
+    private const float HighlightStrength = 0.5f;
+    /// <summary>Where a dome turns away this steeply it is drawn as the part's dark outline.</summary>
+    private const float RimSlope = 0.22f;
+    private const float RimDarkening = 0.55f;
 
     // The glove's parts in portrait space (u to the right, v down, both 0 to 1), for a left
     // glove, whose thumb points to the middle of the screen, that is to the right.
@@ -102,14 +108,14 @@ public sealed class StoreArt
     private static Color Lit(Color colour, Vector3 normal)
     {
         var facing = MathF.Max(0f, Vector3.Dot(normal, Light));
-        var diffuse = 0.45f + 0.55f * facing;
+        var diffuse = Ambient + (1f - Ambient) * facing;
         var shaded = new Color(colour.r * diffuse, colour.g * diffuse, colour.b * diffuse);
         // A tight highlight: the facing to the 24th power, by squaring.
         var f2 = facing * facing;
         var f8 = f2 * f2 * f2 * f2;
-        var highlight = f8 * f8 * f8 * 0.5f;
+        var highlight = f8 * f8 * f8 * HighlightStrength;
         var lit = Color.Lerp(shaded, Color.white, highlight);
-        return normal.Z < 0.22f ? Color.Lerp(lit, Color.black, 0.55f) : lit;
+        return normal.Z < RimSlope ? Color.Lerp(lit, Color.black, RimDarkening) : lit;
     }
 
     /// <summary>A white check on a green disc.</summary>
