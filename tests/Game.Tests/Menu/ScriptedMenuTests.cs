@@ -18,7 +18,8 @@ public sealed class ScriptedMenuTests
         4.0 click PauzeGame
         4.5 click Store (Pause)
         5.0 click StoreBack
-        5.5 click UnpauzeGame
+        5.4 click PauzeGame
+        5.7 click UnpauzeGame
         6.0 click PauzeGame
         6.5 click MainMenu (Pause)
         7.5 click Quit
@@ -46,7 +47,16 @@ public sealed class ScriptedMenuTests
         RunTo(4.7);
         Assert.False(course.Logic.GamePlayUI.activeSelf);
 
-        RunTo(5.7);
+        // The store's back button resumes the level it was opened from.
+        RunTo(5.2);
+        Assert.Equal(1f, course.Game.Time.timeScale);
+        Assert.True(course.Logic.GamePlayUI.activeSelf);
+        Assert.False(course.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+
+        RunTo(5.5);
+        Assert.Equal(0f, course.Game.Time.timeScale);
+
+        RunTo(5.9);
         Assert.Equal(1f, course.Game.Time.timeScale);
         Assert.True(course.Logic.GamePlayUI.activeSelf);
 

@@ -60,7 +60,7 @@ public static class CourseMenu
         managers.GameManager.QuitPop = menu.QuitPop;
         // The pause panel lies over the level and the store over both.
         CourseMenuPause.Create(logic.GamePlayUI, canvas, menu);
-        menu.StorePop = CourseMenuPopups.Store(canvas, menu);
+        menu.StorePop = StorePopup.Create(canvas, menu);
         return menu;
     }
 

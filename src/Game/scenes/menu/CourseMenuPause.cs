@@ -32,8 +32,10 @@ public static class CourseMenuPause
         resume.AddListener(ButtonBinding.SetActive(panel, false));
         SceneUi.CancelWith(panel, resume);
 
+        // The store's back button resumes the level, so the pause panel goes as the store opens.
         SceneUi.Button(window, nameof(PauzeMenu.Store) + " (Pause)", SceneUi.Top, new Vector2(0f, FirstButtonY - ButtonSpacing), "STORE",
-            CourseMenu.Bind(menu, nameof(PauzeMenu.Store)), face: SceneUi.SecondaryFace);
+            CourseMenu.Bind(menu, nameof(PauzeMenu.Store)), face: SceneUi.SecondaryFace)
+            .AddListener(ButtonBinding.SetActive(panel, false));
         SceneUi.Button(window, nameof(PauzeMenu.MainMenu) + " (Pause)", SceneUi.Top, new Vector2(0f, FirstButtonY - 2 * ButtonSpacing), "MAIN MENU",
             CourseMenu.Bind(menu, nameof(PauzeMenu.UnpauzeGame)), face: SceneUi.SecondaryFace)
             .AddListener(CourseMenu.Bind(menu, nameof(PauzeMenu.MainMenu)));

@@ -3,7 +3,7 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
 
-/// <summary>The menu's popups in the shared popup look: settings, rate-us, quit and the store.</summary>
+/// <summary>The menu's popups in the shared popup look: settings, rate-us and quit.</summary>
 public static class CourseMenuPopups
 {
     private const float FirstToggleY = -230f;
@@ -22,15 +22,6 @@ public static class CourseMenuPopups
             (nameof(PauzeMenu.RateUsYes), "RATE"), (nameof(PauzeMenu.RateUsNo), "LATER"));
         menu.QuitPop = Question(menuLayer, menu, nameof(PauzeMenu.QuitPop), "QUIT THE GAME?", ["Your progress is saved."],
             (nameof(PauzeMenu.QuitYes), "YES"), (nameof(PauzeMenu.QuitNo), "NO"));
-    }
-
-    /// <summary>The store popup; the glove store will fill its window.</summary>
-    public static GameObject Store(Transform canvas, PauzeMenu menu)
-    {
-        var (popup, window) = SceneUi.Popup(canvas, nameof(PauzeMenu.StorePop), "STORE");
-        Lines(window, ["New gloves are on their way!"]);
-        SceneUi.CancelWith(popup, Back(window, menu, nameof(PauzeMenu.StoreBack)));
-        return popup;
     }
 
     private static GameObject Settings(Transform menuLayer, PauzeMenu menu)

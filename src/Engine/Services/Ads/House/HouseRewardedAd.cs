@@ -20,7 +20,7 @@ public sealed class HouseRewardedAd : HouseAd, IRewardedAd
     {
         if (ready)
         {
-            Open(HouseAdOverlays.Rewarded(Network.Game, this, Network.Options));
+            Open(HouseRewardedOverlay.Create(Network.Game, this, Network.Options));
             return;
         }
         var failed = OnAdFailedToShow;

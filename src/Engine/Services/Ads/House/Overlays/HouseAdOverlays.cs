@@ -16,13 +16,11 @@ internal static class HouseAdOverlays
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.1f, 0.96f);
     private static readonly Color BannerColor = new(0.12f, 0.2f, 0.42f);
     private static readonly Color Accent = new(1f, 0.75f, 0.1f);
-    private static readonly Color BarBack = new(0.25f, 0.25f, 0.3f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BarSize = new(560f, 36f);
 
     public static GameObject Banner(GameInstance game, HouseBanner ad)
     {
@@ -46,25 +44,6 @@ internal static class HouseAdOverlays
         screen.Countdown = countdown;
         screen.CloseButton = close.gameObject;
         screen.Seconds = options.InterstitialSeconds;
-        Attach(screen, close, ad, options);
-        return root;
-    }
-
-    public static GameObject Rewarded(GameInstance game, HouseRewardedAd ad, HouseAdOptions options)
-    {
-        var root = FullScreen(game, HouseAdNetwork.RewardedName, "WATCH AND EARN", "Stay to the end for your reward");
-        var bar = UIFactory.Element(root.transform, "ProgressBack", Centre, new Vector2(0f, -200f), BarSize);
-        UIFactory.Image(bar, BarBack);
-        var progress = UIFactory.Image(UIFactory.Stretched(bar.transform, "Progress"), Accent);
-        progress.filled = true;
-        progress.fillMethod = FillMethod.Horizontal;
-        progress.fillAmount = 0f;
-        var status = UIFactory.Label(root.transform, "Status", Centre, new Vector2(0f, -280f), new Vector2(600f, 60f), "", BodySize);
-        var close = CloseButton(root);
-        var screen = root.AddComponent<HouseRewardedScreen>();
-        screen.Progress = progress;
-        screen.Status = status;
-        screen.Seconds = options.RewardedSeconds;
         Attach(screen, close, ad, options);
         return root;
     }

@@ -1,0 +1,19 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>Shows an offer's "ACTIVE" badge while its stored flag is set, so the player sees it has been taken.</summary>
+public sealed class StoreOfferBadge : Behaviour
+{
+    public const string BadgeName = "Taken";
+    public const string ActiveText = "ACTIVE";
+
+    public string Key = "";
+    public GameObject Badge = null!;
+
+    protected override void Update()
+    {
+        var taken = Prefs.GetInt(Key) != 0;
+        if (Badge.activeSelf != taken) Badge.SetActive(taken);
+    }
+}

@@ -1,0 +1,114 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game.Tests.GloveStore;
+
+public sealed class StoreLookTests
+{
+    private static StorePriceTag Price(StoreGame store, int skin) => store.LockedFace(skin).GetComponent<StorePriceTag>()!;
+
+    private static Text FaceLabel(StoreGame store, int skin) => store.LockedFace(skin).transform.GetChild(0).gameObject.GetComponent<Text>()!;
+
+    [Fact]
+    public void A_price_the_balance_does_not_cover_is_greyed_and_one_it_covers_is_not()
+    {
+        using var store = new StoreGame((StoredKeys.Coins, 200));
+
+        Assert.Equal("200", FaceLabel(store, 3).text);
+        Assert.Equal(Price(store, 3).Affordable, FaceLabel(store, 3).color);
+        Assert.Equal("250", FaceLabel(store, 4).text);
+        Assert.Equal(Price(store, 4).TooDear, FaceLabel(store, 4).color);
+        Assert.NotEqual(Price(store, 4).Affordable, Price(store, 4).TooDear);
+
+        store.Test.Prefs.SetInt(StoredKeys.Coins, 250);
+        store.Test.Step();
+        Assert.Equal(Price(store, 4).Affordable, FaceLabel(store, 4).color);
+    }
+
+    [Fact]
+    public void Every_coin_skin_shows_its_price_and_every_skin_reads_free_once_all_are_unlocked()
+    {
+        using var store = new StoreGame();
+        int[] prices = [100, 150, 200, 250, 300, 350];
+        for (var skin = 1; skin <= 6; skin++) Assert.Equal(prices[skin - 1].ToString(), FaceLabel(store, skin).text);
+
+        store.Test.Prefs.SetInt(StoredKeys.UnlockGloves, 1);
+        store.Test.Step();
+
+        for (var skin = 1; skin <= 8; skin++) Assert.Equal("FREE", FaceLabel(store, skin).text);
+    }
+
+    [Fact]
+    public void The_video_skins_show_the_paid_views_they_still_need()
+    {
+        using var store = new StoreGame();
+        Assert.Equal(("1 VIDEO", "2 VIDEOS"), (FaceLabel(store, 7).text, FaceLabel(store, 8).text));
+
+        store.Test.Click(StoreGame.Button(8));
+        store.WatchToTheEnd();
+
+        Assert.Equal("1 VIDEO", FaceLabel(store, 8).text);
+    }
+
+    [Theory]
+    [InlineData(nameof(Store.RemoveAds), "RemoveAds")]
+    [InlineData(nameof(Store.UnlockAll), "UnlockAll")]
+    public void An_offer_that_has_been_taken_says_so(string offer, string key)
+    {
+        using var store = new StoreGame();
+        store.Test.Click("button_IAPPanel");
+        var badge = store.Test.Find(offer).transform.Find(StoreOfferBadge.BadgeName)!.gameObject;
+        Assert.False(badge.activeSelf);
+
+        store.Test.Click(offer);
+        store.Test.Step();
+
+        Assert.Equal(1, store.Stored(key));
+        Assert.True(badge.activeSelf);
+    }
+
+    [Fact]
+    public void Every_glove_button_is_named_after_its_operation_and_passes_its_own_tick()
+    {
+        using var store = new StoreGame();
+        var ticks = store.Store.Ticks;
+        Assert.Equal(8, ticks.Length);
+        Assert.Equal(8, store.Store.Gloves.Length);
+        for (var glove = 0; glove <= 8; glove++)
+        {
+            var button = store.Entry(glove).GetComponent<Button>()!;
+            Assert.Equal(StoreGame.Button(glove), Assert.Single(button.onClick).MethodName);
+            Assert.False(store.Tick(glove).activeSelf);
+            if (glove > 0)
+            {
+                Assert.Same(store.Entry(glove), store.Store.Gloves[glove - 1]);
+                Assert.Same(store.Tick(glove), ticks[glove - 1]);
+                Assert.Same(store.Tick(glove).transform.parent, store.Entry(glove).transform);
+            }
+        }
+        foreach (var name in new[] { "GetCoins", "RemoveAds", "UnlockAll", "button_HammerPanel", "button_IAPPanel", "StoreBack" })
+            Assert.Equal(name, Assert.Single(store.Test.Find(name).GetComponent<Button>()!.onClick).MethodName);
+    }
+
+    [Fact]
+    public void The_stores_fields_refer_to_the_objects_named_after_them()
+    {
+        using var store = new StoreGame();
+
+        Assert.Same(store.Test.Find(nameof(Store.TotalCoins)), store.Store.TotalCoins.gameObject);
+        Assert.Same(store.Test.Find(nameof(Store.GlovePanel)), store.Store.GlovePanel);
+        Assert.Same(store.Test.Find(nameof(Store.IAPPanel)), store.Store.IAPPanel);
+        Assert.Same(store.Test.Find(nameof(PauzeMenu.StorePop)), store.Store.gameObject);
+    }
+
+    [Fact]
+    public void The_store_window_ends_above_the_banner_strip()
+    {
+        using var store = new StoreGame();
+        var window = store.Test.Find(nameof(PauzeMenu.StorePop)).transform.Find(SceneUi.PopupWindowName)!.gameObject.GetComponent<UIRect>()!;
+        var scale = UIRect.ScaleFactor(store.Game.Screen);
+
+        // The banner is 50 points, 100 reference pixels, tall at the bottom of the screen.
+        Assert.True(window.ScreenRect.Y >= 100f * scale, $"the window starts {window.ScreenRect.Y / scale} reference pixels up");
+        Assert.True(window.ScreenRect.Y + window.ScreenRect.W <= store.Game.Screen.Height, "the window fits under the top of the screen");
+    }
+}
