@@ -60,7 +60,7 @@ public class StoreBenchmarks
             EventsOnWorkerThread = false,
             RewardedSeconds = 1e6f,
         });
-        runner.Load(CourseScene.BuildIndex);
+        runner.Load(SceneIds.CourseIndex);
         runner.Step();
         runner.Game.Find<PauzeMenu>()!.Store();
         runner.StepSeconds(2);

@@ -17,7 +17,7 @@ public sealed class StoreGame : IDisposable
         Test = new TestGame();
         foreach (var (key, value) in stored) Test.Prefs.SetInt(key, value);
         setUp?.Invoke(Test.Game);
-        Test.Start(CourseScene.BuildIndex);
+        Test.Start(SceneIds.CourseIndex);
         Test.Click(nameof(PauzeMenu.Store));
     }
 

@@ -79,7 +79,7 @@ public sealed class StorePurchaseTests
     {
         var order = new OrderedPrefs();
         using var test = new TestGame(store: order);
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
         test.Click(nameof(PauzeMenu.Store));
         test.Click("button_IAPPanel");
         order.Keys.Clear();

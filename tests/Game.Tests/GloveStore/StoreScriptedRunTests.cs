@@ -16,7 +16,7 @@ public sealed class StoreScriptedRunTests
     {
         using var test = new TestGame(seed: 7);
         test.Prefs.SetInt(StoredKeys.Coins, 100);
-        test.Start(CourseScene.BuildIndex);
+        test.Start(SceneIds.CourseIndex);
         var script = new InputScriptPlayer(test.Game, InputScript.Load(ScriptPath()), requestScreenshot: null);
         var skin1 = CourseArt.For(test.Game).GloveSkins[1];
         var bags = CourseTemplates.Levels[0].Stops.Length;

@@ -44,7 +44,7 @@ public sealed class StoreWearTests
             using (var first = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))))
             {
                 first.Prefs.SetInt(StoredKeys.Coins, 300);
-                first.Start(CourseScene.BuildIndex);
+                first.Start(SceneIds.CourseIndex);
                 first.Click(nameof(PauzeMenu.Store));
                 first.Click(StoreGame.Button(5));
                 first.Click(nameof(Store.StoreBack));
@@ -53,7 +53,7 @@ public sealed class StoreWearTests
                 Assert.Same(Skin(first.Game, 5), Worn(first.Game));
             }
 
-            using var second = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(CourseScene.BuildIndex);
+            using var second = new TestGame(store: SqlitePrefs.Open(path, new GameLog(false))).Start(SceneIds.CourseIndex);
             second.Step();
             Assert.Equal((5, 1, 0), (second.Prefs.GetInt(StoredKeys.Glove), second.Prefs.GetInt(StoredKeys.GloveSkin(5)), second.Prefs.GetInt(StoredKeys.Coins)));
             Assert.Same(Skin(second.Game, 5), Worn(second.Game));
