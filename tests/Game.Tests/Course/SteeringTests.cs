@@ -23,6 +23,30 @@ public sealed class SteeringTests
         Assert.Equal(Angle(current, target) - maxRadians, Angle(turned, target), 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 0f, 0f)]
+    public void A_turn_towards_straight_behind_stays_level(float x, float y, float z)
+    {
+        var current = new Vector3(x, y, z) * 2f;
+
+        var turned = Steering.RotateTowards(current, -current, 0.5f);
+
+        Assert.Equal(0f, turned.Y, 5);
+        Assert.Equal(0.5f, Angle(current, turned), 3);
+        Assert.Equal(2f, turned.Length(), 4);
+    }
+
+    [Fact]
+    public void Straight_up_turning_straight_down_tips_over_sideways_and_keeps_its_length()
+    {
+        var turned = Steering.RotateTowards(Vector3.UnitY, -Vector3.UnitY, 0.5f);
+
+        Assert.Equal(0f, turned.X, 5);
+        Assert.Equal(0.5f, Angle(Vector3.UnitY, turned), 3);
+        Assert.Equal(1f, turned.Length(), 4);
+    }
+
     [Fact]
     public void A_turn_within_the_angle_snaps_onto_the_target()
     {
