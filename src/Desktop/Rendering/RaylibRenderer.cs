@@ -1,3 +1,4 @@
+using BoxingCourse.Desktop.Rendering.Fonts;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Rendering;
@@ -11,7 +12,7 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderer()
     {
         world = new WorldRenderer(textures);
-        Fonts = new FontSet();
+        Fonts = new FontSet(FontChoice.ForThisSystem());
         Ui = new UiRenderer(textures, Fonts);
     }
 
