@@ -69,6 +69,8 @@ internal sealed class RaylibInput
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (!left) pointerHeldBack = false;
+        // A press on the banner's strip below the game's screen is the banner's, never a punch.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && mouse.Y >= height) pointerHeldBack = true;
         input.SetMouseButton(0, left && !pointerHeldBack);
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
