@@ -62,12 +62,13 @@ public sealed class LabelFitTests
             if (!layout.Fits)
                 misfits.Add($"{where} is {layout.Width:F0}x{layout.Height:F0} at {layout.Size:F0} px in a {Box(label)} box");
             if (obj.activeInHierarchy && obj.GetComponent<UIRect>() is { } rect && !OnScreen(rect.ScreenRect, screen))
-                misfits.Add($"{where} has its box {Box(label)} at {rect.ScreenRect} off the {screen.Width}x{screen.Height} screen");
+                misfits.Add($"{where} has its box {Box(label)} at {rect.ScreenRect} off the {screen.Width}x{screen.Height} screen with its {screen.BottomStrip} px strip");
         }
     }
 
+    /// <summary>Inside the window: the game's screen and the banner's strip below it.</summary>
     private static bool OnScreen(System.Numerics.Vector4 r, ScreenSize screen) =>
-        r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Z <= screen.Width + 0.5f && r.Y + r.W <= screen.Height + 0.5f;
+        r.X >= -0.5f && r.Y >= -screen.BottomStrip - 0.5f && r.X + r.Z <= screen.Width + 0.5f && r.Y + r.W <= screen.Height + 0.5f;
 
     private static string Box(Text label) => label.GetComponent<UIRect>() is { } rect ? $"{rect.ScreenRect.Z:F0}x{rect.ScreenRect.W:F0}" : "screen";
 

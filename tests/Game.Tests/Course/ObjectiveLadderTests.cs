@@ -167,12 +167,14 @@ public sealed class ObjectiveLadderTests
         var logic = course.Logic;
         logic.ObjectiveComplete = objectiveComplete;
         logic.GameOverPop.SetActive(panelOpen);
+        // The scene presets the course's own reason; a met objective leaves it as it is.
+        var preset = course.Test.Label(nameof(GameLogic.GameOverReason));
 
         RunNow(course, "CheckForGameOver");
 
         Assert.Equal(reported ? 1 : 0, course.Test.Analytics.Lines.Count);
         if (reported) Assert.EndsWith("\"name\":\"Level-1 Failed\"}", course.Test.Analytics.Lines[0]);
         Assert.Equal(!objectiveComplete || panelOpen, logic.GameOverPop.activeSelf);
-        Assert.Equal(objectiveComplete ? "" : "Objective Failed", course.Test.Label(nameof(GameLogic.GameOverReason)));
+        Assert.Equal(objectiveComplete ? preset : "Objective Failed", course.Test.Label(nameof(GameLogic.GameOverReason)));
     }
 }
