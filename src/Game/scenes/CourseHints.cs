@@ -33,7 +33,8 @@ public static class CourseHints
 
         var block = UIFactory.Stretched(layer, nameof(FirstPlayHints.BlockHint));
         Area(block.transform, "UpperHalf", new Vector2(0f, 0.5f), Vector2.One, null);
-        hints.BlockHint = Line(block, BlockText, new Vector2(0f, -60f));
+        // Below the boss's own "BLOCK!" prompt, over his body rather than his face.
+        hints.BlockHint = Line(block, BlockText, new Vector2(0f, -250f));
         return hints;
     }
 

@@ -11,7 +11,7 @@ public static class CoursePanels
 {
     public const string EarnedCoinsName = "EarnedCoins";
     /// <summary>The course is lost only at the boss, when his countdown runs out; an objective ladder writes its own reason over this.</summary>
-    public const string TimeRanOutReason = "Time ran out! Beat the boss before his countdown reaches 0.";
+    public const string TimeRanOutReason = "Time ran out before the boss went down!";
 
     private static readonly Vector2 ResultLabelSize = new(540f, 60f);
     private static readonly Vector2 ReasonSize = new(540f, 130f);

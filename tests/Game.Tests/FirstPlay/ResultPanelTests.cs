@@ -37,7 +37,7 @@ public sealed class ResultPanelTests
         course.Test.StepSeconds(5.1);
 
         Assert.True(course.Logic.GameOverPop.activeSelf);
-        Assert.StartsWith("Time ran out!", course.Test.Label(nameof(GameLogic.GameOverReason)));
+        Assert.StartsWith("Time ran out", course.Test.Label(nameof(GameLogic.GameOverReason)));
     }
 
     [Fact]
