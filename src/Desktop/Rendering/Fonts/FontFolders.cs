@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 namespace BoxingCourse.Desktop.Rendering.Fonts;
 
 /// <summary>
-/// Where a desktop keeps its fonts: the system's and the user's fonts folders on Windows and
-/// macOS, and the folders fontconfig is told about on Linux (with its usual folders when its
-/// configuration cannot be read).
+/// Where a desktop keeps its fonts: the system's fonts folder on Windows, the system's and the
+/// user's on macOS, and the folders fontconfig is told about on Linux (with its usual folders
+/// when its configuration cannot be read).
 /// </summary>
 internal static partial class FontFolders
 {
@@ -17,11 +17,8 @@ internal static partial class FontFolders
     public static IReadOnlyList<string> ForThisSystem(Func<string, string?> environment)
     {
         var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsWindows())
-        {
-            var local = environment("LOCALAPPDATA") ?? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            return [Environment.GetFolderPath(Environment.SpecialFolder.Fonts), Path.Combine(local, "Microsoft", "Windows", "Fonts")];
-        }
+        // The system's fonts folder always holds sans-serif faces there.
+        if (OperatingSystem.IsWindows()) return [Environment.GetFolderPath(Environment.SpecialFolder.Fonts)];
         if (OperatingSystem.IsMacOS())
             return ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")];
         return Fontconfig(home, environment("XDG_DATA_HOME"));
