@@ -73,20 +73,37 @@ internal sealed class FontFile
 
     /// <summary>
     /// Each letter's advance in line heights (the height the font loader scales to), from a first
-    /// codepoint: a letter the face lacks takes its missing-letter glyph, as the loader draws it.
+    /// codepoint. A letter the face lacks takes no room, and neither does one without an outline
+    /// but the space: the loader keeps both as empty glyphs that do not advance.
     /// </summary>
     public float[] Advances(int first, int last)
     {
         var map = Glyphs();
         var widths = ReadAdvances();
+        var blank = ReadBlankGlyphs();
         var result = new float[last - first + 1];
         var line = (float)UnitsPerLine;
         for (var cp = first; cp <= last; cp++)
-        {
-            var glyph = map.TryGetValue(cp, out var g) ? g : 0;
-            result[cp - first] = widths.Length == 0 ? 0f : widths[Math.Min(glyph, widths.Length - 1)] / line;
-        }
+            if (map.TryGetValue(cp, out var glyph) && widths.Length > 0 && (cp == ' ' || !blank.Contains(glyph)))
+                result[cp - first] = widths[Math.Min(glyph, widths.Length - 1)] / line;
         return result;
+    }
+
+    /// <summary>The glyphs of outline data that have no outline (an empty entry in the glyph locations); none for other outline data.</summary>
+    private HashSet<int> ReadBlankGlyphs()
+    {
+        var blank = new HashSet<int>();
+        using var stream = File.OpenRead(Path);
+        if (Table(stream, "head") is not { Length: >= 52 } head || Table(stream, "loca") is not { } loca) return blank;
+        var longOffsets = BinaryPrimitives.ReadInt16BigEndian(head.AsSpan(50)) != 0;
+        var size = longOffsets ? 4 : 2;
+        for (var glyph = 0; (glyph + 2) * size <= loca.Length; glyph++)
+        {
+            var at = longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(loca.AsSpan(glyph * 4)) : BinaryPrimitives.ReadUInt16BigEndian(loca.AsSpan(glyph * 2));
+            var next = longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(loca.AsSpan(glyph * 4 + 4)) : BinaryPrimitives.ReadUInt16BigEndian(loca.AsSpan(glyph * 2 + 2));
+            if (next == at) blank.Add(glyph);
+        }
+        return blank;
     }
 
     private bool ReadDescription(Stream stream)
