@@ -29,7 +29,8 @@ internal static class SceneStates
         UrlNotice.Show(game, GameBuildSettings.StorePageUrl);
         runner.Step();
         yield return "a page that cannot be opened";
-        if (game.Find<PauzeMenu>() is not { } menu)
+        // Other scenes are seen as they open, and paused the way a player leaving the window pauses them.
+        if (game.Scenes.GetActiveScene().name != SceneIds.BoxingCourse || game.Find<PauzeMenu>() is not { } menu)
         {
             GamePause.FocusLost(game);
             runner.Step();
