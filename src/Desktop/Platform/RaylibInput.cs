@@ -56,10 +56,8 @@ internal sealed class RaylibInput
     ];
 
     private bool cursorLocked;
+    /// <summary>A held left button kept from the game until it is let go: one pressed on the banner's strip.</summary>
     private bool pointerHeldBack;
-
-    /// <summary>Keeps a held left button from the game until it is let go: the click that resumed a pause is not a punch.</summary>
-    public void HoldBackPointer() => pointerHeldBack = true;
 
     public void Sample(GameInstance game)
     {
