@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of the game. The window smoke tests need an X server, so Xvfb and its
-# helpers are installed first where they are missing (Debian or Ubuntu, as root or with sudo).
+# helpers are installed first where they are missing (Debian or Ubuntu, as root or with sudo),
+# and the font tests read a sans-serif family of the system's, installed the same way.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -8,12 +9,15 @@ missing=()
 for tool in Xvfb xauth xdotool; do
   command -v "$tool" >/dev/null 2>&1 || missing+=("$tool")
 done
+[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
 if [ ${#missing[@]} -gt 0 ]; then
   echo "Installing what the window tests need (missing: ${missing[*]})"
   sudo_cmd=()
   [ "$(id -u)" -eq 0 ] || sudo_cmd=(sudo)
   "${sudo_cmd[@]}" apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive "${sudo_cmd[@]}" apt-get install -y -qq --no-install-recommends xvfb xauth xdotool
+  packages=(xvfb xauth xdotool)
+  for m in "${missing[@]}"; do [ "$m" = fonts-dejavu-core ] && packages+=(fonts-dejavu-core); done
+  DEBIAN_FRONTEND=noninteractive "${sudo_cmd[@]}" apt-get install -y -qq --no-install-recommends "${packages[@]}"
 fi
 
 if ! command -v dotnet >/dev/null 2>&1; then

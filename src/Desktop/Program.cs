@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Scenes;
@@ -85,7 +86,13 @@ public static class Program
     {
         // Scripted and headless runs keep ads on the run's own clock, so a script replays exactly.
         GameServices.RegisterDefaults(game, folders, headless || scripted ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop());
-        game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
+        // A page that cannot be opened is shown as the game's own notice, on the main thread.
+        var unopened = new ConcurrentQueue<string>();
+        game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log, cannotOpen: unopened.Enqueue));
+        game.FrameEnding += g =>
+        {
+            while (unopened.TryDequeue(out var url)) UrlNotice.Show(g, url);
+        };
         game.Services.Register<IAppLifetime>(new DesktopAppLifetime());
         // The window host swaps in its reader of the drawn frame; headless runs capture the defaults' plain screen.
         // A headless run copies shared pictures but opens no folder.

@@ -7,7 +7,8 @@ internal static class ScreenshotWriter
 {
     public static void Write(IScreenCapture capture, ScreenSize screen, string path, GameLog log)
     {
-        var texture = new Texture("Screenshot", screen.Width, screen.Height, hasAlpha: false);
+        // The whole window, with the banner's strip below the game's screen.
+        var texture = new Texture("Screenshot", screen.Width, screen.WindowHeight, hasAlpha: false);
         if (!capture.ReadPixels(texture))
         {
             log.Log($"screenshot: no drawn frame to read for {path}");

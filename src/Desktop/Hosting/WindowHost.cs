@@ -9,8 +9,9 @@ using Raylib_cs;
 namespace BoxingCourse.Desktop.Hosting;
 
 /// <summary>
-/// The game in a resizable portrait window. Esc pauses (never quits), except in a scene with
-/// the game's own menu, where it goes to that menu; losing focus pauses too. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
+/// The game in a resizable portrait window. Esc goes to the scene's own menu or pause button,
+/// and elsewhere opens the game's shared pause panel (it never quits); losing the focus pauses a
+/// level the same way. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
 /// </summary>
 internal sealed class WindowHost
@@ -21,7 +22,6 @@ internal sealed class WindowHost
     private const float ShareOfScreen = 0.9f;
     private const int MinWidth = 180;
     private const int MinHeight = 320;
-    private const float PausedTextSize = 32f;
 
     private readonly GameInstance game;
     private readonly HostOptions options;
@@ -31,7 +31,6 @@ internal sealed class WindowHost
     private RaylibRenderer? renderer;
     private RaylibInput? input;
     private RunControl? control;
-    private bool paused;
     private bool wasFocused = true;
 
     public WindowHost(GameInstance game, HostOptions options)
@@ -73,6 +72,7 @@ internal sealed class WindowHost
         game.Audio = audio;
         using var draw = new RaylibRenderer();
         renderer = draw;
+        game.Log.Log($"Interface font: {draw.Fonts.Description}");
         game.Services.Register<IScreenCapture>(capture);
         input = script is null ? new RaylibInput() : null;
 
@@ -92,11 +92,7 @@ internal sealed class WindowHost
                 closed = true;
                 break;
             }
-            if (!options.FixedFrames && CheckPause())
-            {
-                DrawPaused();
-                continue;
-            }
+            if (!options.FixedFrames) CheckFocus();
             game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
@@ -115,11 +111,11 @@ internal sealed class WindowHost
     {
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
         if (g.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape) && !HasGameMenu(g)) paused = true;
+        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) GamePause.EscapePressed(g);
     }
 
-    /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the host.</summary>
-    internal static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null;
+    /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the shared pause panel.</summary>
+    internal static bool HasGameMenu(GameInstance g) => GamePause.HasOwnPause(g);
 
     private void OnDrawing(GameInstance g)
     {
@@ -141,31 +137,12 @@ internal sealed class WindowHost
         stats.FrameShown();
     }
 
-    /// <summary>Whether the game stays paused this frame: Esc or a click resumes it, losing focus pauses it.</summary>
-    private bool CheckPause()
+    /// <summary>Losing the focus pauses the game on its own panel; the player resumes from it.</summary>
+    private void CheckFocus()
     {
         var focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) paused = true;
+        if (wasFocused && !focused) GamePause.FocusLost(game);
         wasFocused = focused;
-        if (paused && focused && (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Left)))
-        {
-            paused = false;
-            input?.HoldBackPointer();
-        }
-        return paused;
-    }
-
-    private void DrawPaused()
-    {
-        UpdateScreenSize();
-        Raylib.BeginDrawing();
-        renderer!.Draw(game);
-        var width = game.Screen.Width;
-        var height = game.Screen.Height;
-        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 140));
-        renderer.Ui.DrawHostText(this, "Paused: press Esc or click to go on", new Vector2(width * 0.08f, height * 0.5f), PausedTextSize * UIRect.ScaleFactor(game.Screen), Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-        stats.FrameShown();
     }
 
     private void UpdateScreenSize()

@@ -56,10 +56,8 @@ internal sealed class RaylibInput
     ];
 
     private bool cursorLocked;
+    /// <summary>A held left button kept from the game until it is let go: one pressed on the banner's strip.</summary>
     private bool pointerHeldBack;
-
-    /// <summary>Keeps a held left button from the game until it is let go: the click that resumed a pause is not a punch.</summary>
-    public void HoldBackPointer() => pointerHeldBack = true;
 
     public void Sample(GameInstance game)
     {
@@ -69,6 +67,8 @@ internal sealed class RaylibInput
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (!left) pointerHeldBack = false;
+        // A press on the banner's strip below the game's screen is the banner's, never a punch.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && mouse.Y >= height) pointerHeldBack = true;
         input.SetMouseButton(0, left && !pointerHeldBack);
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

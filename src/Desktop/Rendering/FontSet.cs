@@ -1,75 +1,87 @@
+using BoxingCourse.Desktop.Rendering.Fonts;
+using BoxingCourse.Engine;
 using Raylib_cs;
 
 namespace BoxingCourse.Desktop.Rendering;
 
 /// <summary>
-/// The interface's fonts: a system sans-serif, regular and bold, when one is installed at a
-/// known path, else raylib's built-in font. Glyphs are rasterised large with mipmaps, so small
-/// and large labels alike stay smooth.
+/// The interface's fonts on the graphics card: one glyph atlas per face of the chosen faces
+/// (see <see cref="FontChoice"/>), or raylib's built-in font. An atlas is rasterised at the
+/// largest size the labels are laid out at, with mipmaps for the smaller ones, and made again
+/// larger if the window grows past it.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const int GlyphSize = 96;
-    private const int FirstCodepoint = 32;
-    private const int LastCodepoint = 383;
+    private const int StartGlyphSize = 96;
+    private const int MaxGlyphSize = 256;
+    /// <summary>Sizes up to this share above the atlas still look sharp enough to keep it.</summary>
+    private const float Headroom = 1.25f;
+    private const int GlyphSizeStep = 32;
 
-    private static readonly string[] RegularPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-    ];
+    private readonly FontChoice choice;
+    private readonly FontChoice fallback = FontChoice.Fallback();
+    private Font regular;
+    private Font bold;
+    private bool ownsRegular;
+    private bool ownsBold;
 
-    private static readonly string[] BoldPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-    ];
-
-    private readonly bool ownsRegular;
-    private readonly bool ownsBold;
-
-    public FontSet()
+    public FontSet(FontChoice choice)
     {
-        ownsRegular = TryLoad(RegularPaths, out var regular);
-        Regular = ownsRegular ? regular : Raylib.GetFontDefault();
-        ownsBold = TryLoad(BoldPaths, out var bold);
-        Bold = ownsBold ? bold : Regular;
+        this.choice = choice;
+        Load(StartGlyphSize);
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
-    /// <summary>False where no bold font file was found and bold is faked by drawing twice.</summary>
+    public Font Regular => regular;
+    public Font Bold => bold;
+    /// <summary>The widths of the letters as they are drawn: the chosen faces', or the built-in font's where a face failed to load.</summary>
+    public FontMetrics RegularMetrics { get; private set; } = null!;
+    public FontMetrics BoldMetrics { get; private set; } = null!;
+    /// <summary>False where no bold face was found and bold is faked by drawing twice.</summary>
     public bool HasBoldFace => ownsBold;
+    public int GlyphSize { get; private set; }
+    public string Description => ownsRegular ? choice.Description : FontChoice.PixelFontName;
 
-    /// <summary>Extra pixels between letters at a size: raylib's built-in font wants them, a system font does not.</summary>
-    public float Spacing(float size) => ownsRegular ? 0f : size / 10f;
-
-    private static bool TryLoad(string[] paths, out Font font)
+    /// <summary>Makes the atlases again if labels are laid out well past their size.</summary>
+    public void Reserve(float largestSize)
     {
-        font = default;
-        foreach (var path in paths)
-        {
-            if (!File.Exists(path)) continue;
-            var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
-            for (var i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
-            font = Raylib.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) continue;
-            var atlas = font.Texture;
-            Raylib.GenTextureMipmaps(ref atlas);
-            Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-            font.Texture = atlas;
-            return true;
-        }
-        return false;
+        if (!ownsRegular || GlyphSize >= MaxGlyphSize || largestSize <= GlyphSize * Headroom) return;
+        var size = Math.Min(MaxGlyphSize, (int)MathF.Ceiling(largestSize / GlyphSizeStep) * GlyphSizeStep);
+        Unload();
+        Load(size);
     }
 
-    public void Dispose()
+    private void Load(int glyphSize)
     {
-        if (ownsBold) Raylib.UnloadFont(Bold);
-        if (ownsRegular) Raylib.UnloadFont(Regular);
+        GlyphSize = glyphSize;
+        ownsRegular = choice.RegularFile is { } regularFile && TryLoad(regularFile.Path, glyphSize, out regular);
+        if (!ownsRegular) regular = Raylib.GetFontDefault();
+        ownsBold = ownsRegular && choice.BoldFile is { } boldFile && TryLoad(boldFile.Path, glyphSize, out bold);
+        if (!ownsBold) bold = regular;
+        RegularMetrics = ownsRegular ? choice.Regular : fallback.Regular;
+        BoldMetrics = ownsBold ? choice.Bold
+            : ownsRegular ? choice.Regular.WithExtraWidth(choice.Regular.Name + " bold", FontChoice.FakeBoldOffset)
+            : fallback.Bold;
     }
+
+    private static bool TryLoad(string path, int glyphSize, out Font font)
+    {
+        var codepoints = new int[FontChoice.LastCodepoint - FontChoice.FirstCodepoint + 1];
+        for (var i = 0; i < codepoints.Length; i++) codepoints[i] = FontChoice.FirstCodepoint + i;
+        font = Raylib.LoadFontEx(path, glyphSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
+        var atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        font.Texture = atlas;
+        return true;
+    }
+
+    private void Unload()
+    {
+        if (ownsBold) Raylib.UnloadFont(bold);
+        if (ownsRegular) Raylib.UnloadFont(regular);
+        ownsBold = ownsRegular = false;
+    }
+
+    public void Dispose() => Unload();
 }

@@ -1,17 +1,21 @@
+using BoxingCourse.Desktop.Rendering.Fonts;
 using BoxingCourse.Engine;
+using Raylib_cs;
 
 namespace BoxingCourse.Desktop.Rendering;
 
 /// <summary>Draws a whole frame of a game: the world, then the user interface over it.</summary>
 internal sealed class RaylibRenderer : IDisposable
 {
+    private static readonly Raylib_cs.Color StripColor = new(10, 12, 20, 255);
+
     private readonly TextureCache textures = new();
     private readonly WorldRenderer world;
 
     public RaylibRenderer()
     {
         world = new WorldRenderer(textures);
-        Fonts = new FontSet();
+        Fonts = new FontSet(FontChoice.ForThisSystem());
         Ui = new UiRenderer(textures, Fonts);
     }
 
@@ -21,8 +25,15 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(GameInstance game)
     {
         world.Draw(game);
+        DrawBannerStrip(game.Screen);
         Ui.Draw(game);
         textures.EndFrame();
+    }
+
+    /// <summary>The strip kept below the view for a banner is plain until the banner fills it.</summary>
+    private static void DrawBannerStrip(ScreenSize screen)
+    {
+        if (screen.BottomStrip > 0) Raylib.DrawRectangle(0, screen.Height, screen.Width, screen.BottomStrip, StripColor);
     }
 
     public void Dispose()

@@ -1,12 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Text;
-using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Rendering;
 
 /// <summary>
-/// Each label's text as the zero-terminated UTF-8 raylib draws, encoded again only when the
-/// label's string changes, so a label that stays the same costs nothing per frame.
+/// Each host line's text (the frame readout) as the zero-terminated UTF-8 raylib draws, encoded
+/// again only when its string changes, so a line that stays the same costs nothing per frame.
 /// </summary>
 internal sealed class TextBytes
 {
@@ -17,8 +16,6 @@ internal sealed class TextBytes
     }
 
     private readonly ConditionalWeakTable<object, Entry> entries = new();
-
-    public byte[] For(Text label) => For(label, label.text);
 
     public byte[] For(object owner, string text)
     {

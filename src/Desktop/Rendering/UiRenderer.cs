@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxingCourse.Engine;
+using BoxingCourse.Desktop.Rendering.Fonts;
 using Raylib_cs;
 using EngineColor = BoxingCourse.Engine.Color;
 using EngineImage = BoxingCourse.Engine.Image;
@@ -15,8 +16,6 @@ namespace BoxingCourse.Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private const int RoundedSegments = 8;
-    private const float BoldOffsetPerPixel = 1f / 28f;
-    private const float OutlinePerPixel = 1f / 20f;
     /// <summary>The focus ring's width and its gap from the button, in reference pixels.</summary>
     private const float FocusRingWidth = 6f;
     private const float FocusRingGap = 6f;
@@ -30,6 +29,7 @@ internal sealed class UiRenderer
     private readonly Vector2[] fan = new Vector2[8];
 
     private ScreenSize screen = new();
+    private float largestSize;
 
     public UiRenderer(TextureCache textures, FontSet fonts)
     {
@@ -40,6 +40,7 @@ internal sealed class UiRenderer
     public void Draw(GameInstance game)
     {
         screen = game.Screen;
+        largestSize = 0f;
         order.Collect(game);
         var focused = game.UI.focusedButton?.gameObject;
         var elements = order.Elements;
@@ -52,6 +53,7 @@ internal sealed class UiRenderer
             if (obj.GetComponent<Text>() is { enabled: true } label) DrawLabel(label, rect);
             if (obj == focused) DrawFocusRing(rect);
         }
+        fonts.Reserve(largestSize);
     }
 
     private void DrawFocusRing(UIRect rect)
@@ -69,7 +71,7 @@ internal sealed class UiRenderer
     public unsafe void DrawHostText(object owner, string text, Vector2 topLeft, float size, Raylib_cs.Color color)
     {
         fixed (byte* bytes = textBytes.For(owner, text))
-            Raylib.DrawTextEx(fonts.Regular, (sbyte*)bytes, topLeft, size, fonts.Spacing(size), color);
+            Raylib.DrawTextEx(fonts.Regular, (sbyte*)bytes, topLeft, size, fonts.RegularMetrics.LetterSpacing * size, color);
     }
 
     private static EngineColor Tint(Graphic graphic)
@@ -176,53 +178,70 @@ internal sealed class UiRenderer
         Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
     }
 
-    private unsafe void DrawLabel(Text label, UIRect rect)
+    /// <summary>
+    /// A label as its layout lays it out: line by line, letter by letter at the widths the layout
+    /// measured, so what is drawn is exactly what was checked to fit.
+    /// </summary>
+    private void DrawLabel(Text label, UIRect rect)
     {
         if (label.text.Length == 0) return;
         var color = RaylibMath.ToColor(label.color, Tint(label));
         if (color.A == 0) return;
-        var area = ToWindow(rect);
-        var size = label.fontSize * UIRect.ScaleFactor(screen) * rect.DrawnScale;
+        var metrics = label.bold ? fonts.BoldMetrics : fonts.RegularMetrics;
+        var layout = label.LaidOut(metrics);
+        if (layout.Size > largestSize) largestSize = layout.Size;
+        var scale = rect.DrawnScale;
+        var size = layout.Size * scale;
         if (size < 1f) return;
         var font = label.bold ? fonts.Bold : fonts.Regular;
-        var spacing = fonts.Spacing(size);
-        fixed (byte* bytes = textBytes.For(label))
+        var area = ToWindow(rect);
+        var top = AlignTop(label.alignment, area, layout.Height * scale);
+        var fakeBold = label.bold && !fonts.HasBoldFace;
+        var outline = label.outlineColor.a > 0f ? MathF.Max(1f, size * Text.OutlinePerSize) : 0f;
+        var outlineColor = RaylibMath.ToColor(label.outlineColor);
+        for (var line = 0; line < layout.LineCount; line++)
         {
-            var text = (sbyte*)bytes;
-            var measured = Raylib.MeasureTextEx(font, text, size, spacing);
-            var at = Align(label.alignment, area, measured);
-            if (label.outlineColor.a > 0f)
+            var y = MathF.Round(top + line * size * TextLayout.LineSpacing);
+            var x = MathF.Round(AlignLeft(label.alignment, area, layout.LineWidth(line) * scale) + outline);
+            var at = new Vector2(x, y);
+            if (outline > 0f)
             {
-                var outline = RaylibMath.ToColor(label.outlineColor);
-                var o = MathF.Max(1f, size * OutlinePerPixel);
-                Raylib.DrawTextEx(font, text, at + new Vector2(-o, -o), size, spacing, outline);
-                Raylib.DrawTextEx(font, text, at + new Vector2(o, -o), size, spacing, outline);
-                Raylib.DrawTextEx(font, text, at + new Vector2(-o, o), size, spacing, outline);
-                Raylib.DrawTextEx(font, text, at + new Vector2(o, o), size, spacing, outline);
+                DrawLine(font, metrics, layout, line, at + new Vector2(-outline, -outline), size, outlineColor);
+                DrawLine(font, metrics, layout, line, at + new Vector2(outline, -outline), size, outlineColor);
+                DrawLine(font, metrics, layout, line, at + new Vector2(-outline, outline), size, outlineColor);
+                DrawLine(font, metrics, layout, line, at + new Vector2(outline, outline), size, outlineColor);
             }
-            Raylib.DrawTextEx(font, text, at, size, spacing, color);
+            DrawLine(font, metrics, layout, line, at, size, color);
             // Without a bold face, a second pass a hair to the right thickens the strokes.
-            if (label.bold && !fonts.HasBoldFace)
-                Raylib.DrawTextEx(font, text, at + new Vector2(MathF.Max(1f, size * BoldOffsetPerPixel), 0f), size, spacing, color);
+            if (fakeBold) DrawLine(font, metrics, layout, line, at + new Vector2(MathF.Max(1f, size * FontChoice.FakeBoldOffset), 0f), size, color);
         }
     }
 
-    private static Vector2 Align(TextAnchor anchor, Rectangle area, Vector2 measured)
+    private static void DrawLine(Font font, FontMetrics metrics, TextLayout layout, int line, Vector2 at, float size, Raylib_cs.Color color)
     {
-        var column = (int)anchor % 3;
-        var row = (int)anchor / 3;
-        var x = column switch
+        var text = layout.Text;
+        var end = layout.LineStart(line) + layout.LineLength(line);
+        var spacing = metrics.LetterSpacing * size;
+        for (var i = layout.LineStart(line); i < end; i++)
         {
-            0 => area.X,
-            1 => area.X + (area.Width - measured.X) * 0.5f,
-            _ => area.X + area.Width - measured.X,
-        };
-        var y = row switch
-        {
-            0 => area.Y,
-            1 => area.Y + (area.Height - measured.Y) * 0.5f,
-            _ => area.Y + area.Height - measured.Y,
-        };
-        return new Vector2(MathF.Round(x), MathF.Round(y));
+            if (char.IsLowSurrogate(text[i])) continue;
+            var codepoint = FontMetrics.CodepointAt(text, i);
+            if (codepoint != ' ') Raylib.DrawTextCodepoint(font, codepoint, at, size, color);
+            at.X += metrics.Advance(codepoint) * size + spacing;
+        }
     }
+
+    private static float AlignLeft(TextAnchor anchor, Rectangle area, float width) => ((int)anchor % 3) switch
+    {
+        0 => area.X,
+        1 => area.X + (area.Width - width) * 0.5f,
+        _ => area.X + area.Width - width,
+    };
+
+    private static float AlignTop(TextAnchor anchor, Rectangle area, float height) => ((int)anchor / 3) switch
+    {
+        0 => area.Y,
+        1 => area.Y + (area.Height - height) * 0.5f,
+        _ => area.Y + area.Height - height,
+    };
 }

@@ -52,6 +52,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         var screen = game.Screen;
         var aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        // The view is the game's screen: the window above any strip kept for a banner.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, screen.BottomStrip, screen.Width, screen.Height);
         var projection = RaylibMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         var eye = camera.transform.position;
 
@@ -70,6 +73,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var rotation = camera.transform.rotation;
         particles.Draw(game, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, screen.Width, screen.WindowHeight);
     }
 
     private void DrawMeshes(GameInstance game, bool seeThrough)

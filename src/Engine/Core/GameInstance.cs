@@ -22,6 +22,8 @@ public sealed class GameInstance : IDisposable
         Physics = new PhysicsWorld();
         FixedStepped += static game => game.Physics.Step();
         SceneClearing += static game => game.Physics.OnSceneClearing();
+        // A reserved strip is the scene's: the next one asks again if it wants one.
+        SceneClearing += static game => game.Screen.ReserveBottom(0f);
         UI = new UIEventSystem(this);
     }
 

@@ -4,4 +4,6 @@ namespace BoxingCourse.Engine;
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder;
+    /// <summary>Laid out in the strip reserved below the game's screen (see <see cref="ScreenSize.BottomStrip"/>) instead of on it.</summary>
+    public bool inBottomStrip;
 }

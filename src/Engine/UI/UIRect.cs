@@ -5,7 +5,7 @@ namespace BoxingCourse.Engine;
 /// <summary>
 /// Where a user-interface element sits: anchors as fractions of its parent's rectangle, a pivot,
 /// an offset and a size in reference pixels of the 720×1280 layout. Elements without a parent
-/// rectangle are laid out against the whole screen.
+/// rectangle are laid out against the whole screen (a canvas in the reserved strip, against the strip).
 /// </summary>
 public sealed class UIRect : Component
 {
@@ -28,7 +28,7 @@ public sealed class UIRect : Component
             var scale = ScaleFactor(screen);
             var parentRect = transform.parent?.gameObject.GetComponent<UIRect>() is { } p
                 ? p.ScreenRect
-                : new Vector4(0, 0, screen.Width, screen.Height);
+                : RootRect(screen);
             var parentMin = new Vector2(parentRect.X, parentRect.Y);
             var parentSize = new Vector2(parentRect.Z, parentRect.W);
             var size = parentSize * (anchorMax - anchorMin) + sizeDelta * scale;
@@ -53,6 +53,11 @@ public sealed class UIRect : Component
             anchoredPosition += (value - screenPosition) / scale;
         }
     }
+
+    /// <summary>A root element's rectangle: the screen, or the reserved strip below it for a canvas laid out there.</summary>
+    private Vector4 RootRect(ScreenSize screen) => GetComponent<Canvas>() is { inBottomStrip: true }
+        ? new Vector4(0, -screen.BottomStrip, screen.Width, screen.BottomStrip)
+        : new Vector4(0, 0, screen.Width, screen.Height);
 
     public bool Contains(Vector2 screenPoint) => Inside(ScreenRect, screenPoint);
 

@@ -28,6 +28,8 @@ public static class StoredKeys
     public const string GloveSkinPrefix = "Glove_Skin";
     public const string UnlockGloves = "UnlockGloves";
     public const string UnlockAll = "UnlockAll";
+    /// <summary>The first-play hints already shown, a bit each (see <see cref="FirstPlayHints"/>).</summary>
+    public const string SeenHints = "SeenHints";
     /// <summary>Non-zero: no banner and no interstitial is requested.</summary>
     public const string RemoveAds = "RemoveAds";
 

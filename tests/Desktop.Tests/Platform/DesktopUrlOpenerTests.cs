@@ -55,5 +55,23 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         Assert.Contains(log.History, line => line.StartsWith("Cannot open https://example.org/"));
     }
 
+    [Fact]
+    public void An_opener_that_cannot_be_started_or_that_fails_hands_the_address_over_for_the_games_notice()
+    {
+        var failed = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var failing = Path.Combine(folder, "failing.sh");
+        File.WriteAllText(failing, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(failing, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        new DesktopUrlOpener(log, Path.Combine(folder, "no-such-opener"), failed.Enqueue).Open("https://example.org/missing");
+        new DesktopUrlOpener(log, failing, failed.Enqueue).Open("https://example.org/failing");
+        new DesktopUrlOpener(log, fake.Program, failed.Enqueue).Open("https://example.org/fine");
+        fake.ArgumentsSeen();
+        for (var i = 0; i < 100 && failed.Count < 2; i++) Thread.Sleep(20);
+
+        Assert.Equal(["https://example.org/missing", "https://example.org/failing"], failed.ToArray());
+        Assert.Contains(log.History, line => line == $"Cannot open https://example.org/failing: {failing} ended with exit code 3");
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -34,12 +34,13 @@ public sealed class BlockingControllerTests
 
     private static TweenScale Swap(GameObject glove) => glove.GetComponent<TweenScale>()!;
 
+    // The banner's strip keeps 100 of the window's 1280 pixels, so half the game's screen is 590.
     [Theory]
-    [InlineData(641f, false, true)]
-    [InlineData(640f, false, false)]
+    [InlineData(591f, false, true)]
+    [InlineData(590f, false, false)]
     [InlineData(200f, false, false)]
     [InlineData(1000f, true, true)]
-    [InlineData(640f, true, false)]
+    [InlineData(590f, true, false)]
     [InlineData(300f, true, false)]
     public void A_press_or_W_raises_the_guard_only_with_the_pointer_above_half_the_screen_height(float y, bool key, bool raises)
     {

@@ -174,6 +174,8 @@ public sealed class ObjectiveLadderTests
         logic.ObjectiveComplete = objectiveComplete;
         logic.GameOverPop.SetActive(panelOpen);
         logic.GamePlayUI.SetActive(true);
+        // The scene presets the course's own reason; a met objective leaves it as it is.
+        var preset = course.Test.Label(nameof(GameLogic.GameOverReason));
 
         RunNow(course, "CheckForGameOver");
 
@@ -181,6 +183,6 @@ public sealed class ObjectiveLadderTests
         Assert.Equal(reported ? 1 : 0, course.Test.Analytics.Lines.Count);
         if (reported) Assert.EndsWith("\"name\":\"Level-1 Failed\"}", course.Test.Analytics.Lines[0]);
         Assert.Equal(!objectiveComplete || panelOpen, logic.GameOverPop.activeSelf);
-        Assert.Equal(objectiveComplete ? "" : "Objective Failed", course.Test.Label(nameof(GameLogic.GameOverReason)));
+        Assert.Equal(objectiveComplete ? preset : "Objective Failed", course.Test.Label(nameof(GameLogic.GameOverReason)));
     }
 }

@@ -40,7 +40,10 @@ public static class BossHud
     {
         var bubble = UIFactory.Element(canvas, nameof(GameLogic.BossDialogue), SceneUi.Centre, BubblePosition, BubbleSize);
         UIFactory.Image(bubble, Color.white, 40f).raycastTarget = false;
-        UIFactory.Label(bubble.transform, "text_Boss", SceneUi.Centre, Vector2.Zero, BubbleSize - new Vector2(30f, 20f), BubbleText, 38).color = Color.black;
+        var line = UIFactory.Label(bubble.transform, "text_Boss", SceneUi.Centre, Vector2.Zero, BubbleSize - new Vector2(30f, 20f), BubbleText, 38);
+        line.color = Color.black;
+        // The menu puts one of several lines here; the long ones take two lines.
+        line.wrap = true;
         bubble.SetActive(false);
         return bubble;
     }

@@ -49,21 +49,23 @@ public static class CourseHud
         logic.ProgressBar.fillMethod = FillMethod.Horizontal;
         logic.ProgressBar.fillAmount = 0f;
 
-        logic.Timer = Countdown(layer);
-        logic.HealthText = HitPointLabel(layer);
+        var icons = HudIcons.For(canvas.gameObject.Game);
+        logic.Timer = Countdown(layer, icons);
+        logic.HealthText = HitPointLabel(layer, icons);
 
         logic.ComboText = PopUpLabel(layer, nameof(GameLogic.ComboText), new Vector2(0f, 220f), "", 72);
         Objectives(layer, logic);
+        CourseHints.Create(layer, logic.Timer.transform.parent!.gameObject);
         return layer.gameObject;
     }
 
-    /// <summary>The countdown display, hidden until the boss: the label first, its fill bar second.</summary>
-    private static GameObject Countdown(Transform layer)
+    /// <summary>The countdown display, hidden until the boss: the label first, its fill bar second, a clock beside the seconds.</summary>
+    private static GameObject Countdown(Transform layer, HudIcons icons)
     {
         // Top left, clear of the boss's hit points above his head and of his speech bubble.
         var display = UIFactory.Element(layer, TimerDisplayName, SceneUi.TopLeft, new Vector2(125f, -265f), new Vector2(200f, 150f));
         UIFactory.Image(display, LabelBack, 24f);
-        var timer = UIFactory.Label(display.transform, nameof(GameLogic.Timer), SceneUi.Top, new Vector2(0f, -55f), new Vector2(200f, 90f), "", 72);
+        var timer = UIFactory.Label(display.transform, nameof(GameLogic.Timer), SceneUi.Top, new Vector2(28f, -55f), new Vector2(130f, 90f), "", 72);
         var fill = UIFactory.Element(display.transform, "TimerFill", SceneUi.Bottom, new Vector2(0f, 25f), new Vector2(160f, 16f));
         var bar = UIFactory.Image(fill, CountdownFill, 8f);
         bar.filled = true;
@@ -72,16 +74,18 @@ public static class CourseHud
         drain.from = 1f;
         drain.to = 0f;
         drain.duration = CountdownFillSeconds;
+        HudIcons.Place(display.transform, "ClockIcon", icons.Clock, SceneUi.TopLeft, new Vector2(45f, -55f), 56f);
         display.SetActive(false);
         return timer.gameObject;
     }
 
-    /// <summary>The shared floating label; the current target fills it and moves its container over itself.</summary>
-    private static GameObject HitPointLabel(Transform layer)
+    /// <summary>The shared floating label, a heart beside the hit points; the current target fills it and moves its container over itself.</summary>
+    private static GameObject HitPointLabel(Transform layer, HudIcons icons)
     {
-        var container = UIFactory.Element(layer, HealthLabelName, SceneUi.BottomLeft, new Vector2(360f, 640f), new Vector2(150f, 80f));
+        var container = UIFactory.Element(layer, HealthLabelName, SceneUi.BottomLeft, new Vector2(360f, 640f), new Vector2(170f, 80f));
         UIFactory.Image(container, LabelBack, 40f).raycastTarget = false;
-        var label = UIFactory.Label(container.transform, nameof(GameLogic.HealthText), SceneUi.Centre, Vector2.Zero, new Vector2(150f, 80f), "", 52);
+        HudIcons.Place(container.transform, "HeartIcon", icons.HitPoints, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 48f);
+        var label = UIFactory.Label(container.transform, nameof(GameLogic.HealthText), SceneUi.Centre, new Vector2(22f, 0f), new Vector2(110f, 80f), "", 52);
         container.SetActive(false);
         return label.gameObject;
     }

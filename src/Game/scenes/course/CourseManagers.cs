@@ -33,7 +33,9 @@ public sealed class CourseManagers
         var hitSound = soundObject.AddComponent<HitSound>();
         GameSounds.For(game).FillIn(hitSound);
 
-        var ads = game.CreateObject(nameof(GoogleAdManager)).AddComponent<GoogleAdManager>();
+        var adsObject = game.CreateObject(nameof(GoogleAdManager));
+        adsObject.AddComponent<BannerSpace>();
+        var ads = adsObject.AddComponent<GoogleAdManager>();
         ads.AdId_Banner = BannerUnit;
         ads.AdId_Interstitial = InterstitialUnit;
         ads.AdId_RewardedVideo = RewardedUnit;

@@ -9,9 +9,13 @@ namespace BoxingCourse.Game;
 /// </summary>
 public static class CoursePanels
 {
+    public const string EarnedCoinsName = "EarnedCoins";
+    /// <summary>The course is lost only at the boss, when his countdown runs out; an objective ladder writes its own reason over this.</summary>
+    public const string TimeRanOutReason = "Time ran out before the boss went down!";
     private const float ShareY = 240f;
 
     private static readonly Vector2 ResultLabelSize = new(540f, 60f);
+    private static readonly Vector2 ReasonSize = new(540f, 130f);
     private static readonly Vector2 ShareSize = new(300f, 90f);
 
     public static void Create(Transform canvas, CourseManagers managers)
@@ -26,7 +30,9 @@ public static class CoursePanels
     {
         var (popup, window) = SceneUi.Popup(canvas, nameof(GameLogic.GameOverPop), "GAME OVER");
         logic.GameOverPop = popup;
-        logic.GameOverReason = UIFactory.Label(window, nameof(GameLogic.GameOverReason), SceneUi.Top, new Vector2(0f, -200f), ResultLabelSize, "", SceneUi.BodySize).gameObject;
+        var reason = UIFactory.Label(window, nameof(GameLogic.GameOverReason), SceneUi.Top, new Vector2(0f, -215f), ReasonSize, TimeRanOutReason, 40);
+        reason.wrap = true;
+        logic.GameOverReason = reason.gameObject;
         SceneUi.Button(window, nameof(PauzeMenu.RePlay) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 260f), "RETRY",
             ButtonBinding.Method(menu, nameof(PauzeMenu.RePlay), true));
         SceneUi.Button(window, nameof(PauzeMenu.MainMenu) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 120f), "MENU",
@@ -38,8 +44,15 @@ public static class CoursePanels
         var (popup, window) = SceneUi.Popup(canvas, nameof(GameLogic.LevelCompletePop), "LEVEL COMPLETE");
         logic.LevelCompletePop = popup;
         logic.ScoreText = ResultLabel(window, nameof(GameLogic.ScoreText), -180f);
-        logic.HighScoreText = ResultLabel(window, nameof(GameLogic.HighScoreText), -245f);
-        logic.AccuracyText = ResultLabel(window, nameof(GameLogic.AccuracyText), -310f);
+        var coins = ResultLabel(window, EarnedCoinsName, -250f);
+        coins.GetComponent<Text>()!.color = SceneUi.Gold;
+        logic.HighScoreText = ResultLabel(window, nameof(GameLogic.HighScoreText), -320f);
+        logic.AccuracyText = ResultLabel(window, nameof(GameLogic.AccuracyText), -390f);
+        // What the level earned, filled in when the panel opens.
+        var results = canvas.gameObject.AddComponent<LevelResults>();
+        results.LevelCompletePop = popup;
+        results.ScoreLabel = logic.ScoreText.GetComponent<Text>()!;
+        results.CoinsLabel = coins.GetComponent<Text>()!;
         logic.NextButton = SceneUi.Button(window, nameof(PauzeMenu.Next), SceneUi.Bottom, new Vector2(0f, 120f), "NEXT",
             CourseMenu.Bind(menu, nameof(PauzeMenu.Next))).gameObject;
         // The objective ladder's replay, which the course does not run: no game over, so no analytics event.

@@ -13,6 +13,9 @@ public static class CourseMenu
     public const string CoinBadgeName = "CoinBadge";
     /// <summary>The menu's way to the title screen, where the other modes are.</summary>
     public const string TitleButtonName = nameof(GameManager.MainMenu) + " (Title)";
+    public const string SavedCoinsName = "SavedCoins";
+    public const string LevelCoinsName = "LevelCoins";
+    public const string PlayPrefix = "PLAY LEVEL ";
 
     private const float PlayY = 40f;
     private const float FirstEntryY = -110f;
@@ -22,6 +25,7 @@ public static class CourseMenu
     private static readonly Vector2 PlaySize = new(400f, 130f);
     private static readonly Vector2 EntrySize = new(360f, 96f);
     private static readonly Vector2 BadgeSize = new(230f, 84f);
+    private static readonly Vector2 LevelCoinsSize = new(230f, 52f);
     private static readonly Color BadgeBack = new(0f, 0f, 0f, 0.45f);
 
     private static readonly (string Operation, string Caption)[] Entries =
@@ -51,7 +55,7 @@ public static class CourseMenu
         menu.text_Boss = logic.BossDialogue.transform.GetChild(0).gameObject.GetComponent<Text>()!;
 
         var layer = logic.MenuUI.transform;
-        menu.Coins = CoinLabel(layer);
+        menu.Coins = CoinBadge(layer, canvas.gameObject.Game);
         var quit = MainPanel(layer, menu);
         // After the panel, so the keyboard still starts on Play.
         TitleButton(layer, managers.GameManager);
@@ -71,7 +75,9 @@ public static class CourseMenu
     {
         var panel = UIFactory.Stretched(layer, nameof(PauzeMenu.MenuPanel));
         menu.MenuPanel = panel;
-        SceneUi.Button(panel.transform, nameof(PauzeMenu.Play), SceneUi.Centre, new Vector2(0f, PlayY), "PLAY", Bind(menu, nameof(PauzeMenu.Play)), PlaySize);
+        var play = SceneUi.Button(panel.transform, nameof(PauzeMenu.Play), SceneUi.Centre, new Vector2(0f, PlayY), "PLAY", Bind(menu, nameof(PauzeMenu.Play)), PlaySize);
+        // The caption names the level the button starts.
+        ShowStored(play.transform.GetChild(0).gameObject.GetComponent<Text>()!, StoredKeys.Level, PlayPrefix, 1);
         Button? last = null;
         for (var i = 0; i < Entries.Length; i++)
         {
@@ -90,15 +96,35 @@ public static class CourseMenu
         button.transform.GetChild(0).gameObject.GetComponent<Text>()!.bold = true;
     }
 
-    /// <summary>A coin on a dark pill in the top-right corner, outside the button panel so it stays in sight under the popups.</summary>
-    private static Text CoinLabel(Transform layer)
+    /// <summary>
+    /// The coins the player has, on a dark pill with a coin in the top-right corner, and under it
+    /// the coins this level has earned so far (the menu's own coin label). Both sit outside the
+    /// button panel, so they stay in sight under the popups. Returns the level's label.
+    /// </summary>
+    private static Text CoinBadge(Transform layer, GameInstance game)
     {
         var badge = UIFactory.Element(layer, CoinBadgeName, TopRight, new Vector2(-BadgeSize.X / 2f - 20f, -80f), BadgeSize);
         UIFactory.Image(badge, BadgeBack, BadgeSize.Y / 2f).raycastTarget = false;
-        var coin = UIFactory.Element(badge.transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(56f, 56f));
-        UIFactory.Image(coin, SceneUi.Gold, 28f).raycastTarget = false;
-        var label = UIFactory.Label(badge.transform, nameof(PauzeMenu.Coins), SceneUi.Centre, new Vector2(30f, 0f), new Vector2(150f, BadgeSize.Y), "", SceneUi.BodySize);
+        HudIcons.Place(badge.transform, "CoinIcon", HudIcons.For(game).Coin, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 60f);
+        var saved = UIFactory.Label(badge.transform, SavedCoinsName, SceneUi.Centre, new Vector2(30f, 0f), new Vector2(150f, BadgeSize.Y), "", SceneUi.BodySize);
+        saved.bold = true;
+        ShowStored(saved, StoredKeys.Coins, "", 0);
+
+        var level = UIFactory.Element(layer, LevelCoinsName, TopRight, new Vector2(-BadgeSize.X / 2f - 20f, -160f), LevelCoinsSize);
+        UIFactory.Image(level, BadgeBack, LevelCoinsSize.Y / 2f).raycastTarget = false;
+        UIFactory.Label(level.transform, "Caption", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, LevelCoinsSize.Y), "THIS LEVEL", 24);
+        var label = UIFactory.Label(level.transform, nameof(PauzeMenu.Coins), new Vector2(1f, 0.5f), new Vector2(-45f, 0f), new Vector2(80f, LevelCoinsSize.Y), "", 32);
         label.bold = true;
+        label.color = SceneUi.Gold;
         return label;
+    }
+
+    private static void ShowStored(Text label, string key, string prefix, int offset)
+    {
+        var shown = label.gameObject.AddComponent<StoredNumberLabel>();
+        shown.Label = label;
+        shown.Key = key;
+        shown.Prefix = prefix;
+        shown.Offset = offset;
     }
 }

@@ -1,0 +1,34 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// What pauses a scene when the player steps away: a level in play presses its own pause
+/// button (so focus loss opens the same panel as Esc); a scene with the game's own menu is left
+/// to it; any other scene gets the shared pause panel of the same look.
+/// </summary>
+public static class GamePause
+{
+    /// <summary>Whether the scene pauses itself: the course's menu, or a scene built with its pause button.</summary>
+    public static bool HasOwnPause(GameInstance game) =>
+        game.Find<PauzeMenu>() is not null || game.FindByName(nameof(PauzeMenu.PauzeGame), activeOnly: false) is not null;
+
+    /// <summary>The window lost the focus.</summary>
+    public static void FocusLost(GameInstance game)
+    {
+        if (game.FindByName(nameof(PauzeMenu.PauzeGame))?.GetComponent<Button>() is { IsPressable: true } pause)
+        {
+            pause.Click();
+            return;
+        }
+        // On a menu or a result panel nothing is running that a pause would hold.
+        if (HasOwnPause(game)) return;
+        ScenePause.Show(game);
+    }
+
+    /// <summary>Esc in a scene that has no pause of its own.</summary>
+    public static void EscapePressed(GameInstance game)
+    {
+        if (!HasOwnPause(game)) ScenePause.Show(game);
+    }
+}
