@@ -47,14 +47,17 @@ public static class Program
         CreateCacheFolder(folders, log);
         var seed = options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
+        var prefs = SqlitePrefs.Open(folders.PrefsPath, log);
         using var game = new GameInstance(new GameOptions
         {
             Seed = seed,
             Scenes = scenes,
-            Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
+            Prefs = prefs,
             Log = log,
         });
         RegisterServices(game, folders, options.Headless, scripted: script is not null);
+        // The history shares the store's file; a store kept in memory keeps the history there too.
+        game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
         try
         {
             return options.Headless

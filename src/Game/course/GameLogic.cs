@@ -145,6 +145,7 @@ public sealed class GameLogic : Behaviour
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.LevelComplete);
         isLevelComplete = true;
+        LevelHistory.Finish(this, won: true, bossFight: true);
         Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
     }
 
@@ -173,6 +174,7 @@ public sealed class GameLogic : Behaviour
         if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
+        LevelHistory.Finish(this, won: false, bossFight: true);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
     }
 
