@@ -39,9 +39,9 @@ public static class CourseMenuAccessibility
         var caption = UIFactory.Label(row.transform, "Caption", LeftMiddle, new Vector2(CaptionIndent + CaptionSize.X / 2f, 0f), CaptionSize, "VOLUME", SceneUi.ButtonTextSize);
         caption.alignment = TextAnchor.MiddleLeft;
         Step(row.transform, menu, nameof(AccessibilityMenu.VolumeDown), "-", StepButtonX);
-        var bar = UIFactory.Element(row.transform, nameof(AccessibilityMenu.VolumeBar), LeftMiddle, new Vector2(BarX, 0f), BarSize);
+        var bar = UIFactory.Element(row.transform, "VolumeSlider", LeftMiddle, new Vector2(BarX, 0f), BarSize);
         UIFactory.Image(bar, BarBack, BarSize.Y / 2f);
-        var fill = UIFactory.Stretched(bar.transform, "Fill");
+        var fill = UIFactory.Stretched(bar.transform, nameof(AccessibilityMenu.VolumeBar));
         menu.VolumeBar = UIFactory.Image(fill, BarFill, BarSize.Y / 2f);
         menu.VolumeBar.filled = true;
         menu.VolumeText = UIFactory.Label(bar.transform, nameof(AccessibilityMenu.VolumeText), SceneUi.Centre, Vector2.Zero, BarSize, "", PercentTextSize);

@@ -6,11 +6,11 @@ namespace BoxingCourse.Game;
 /// </summary>
 public readonly record struct ChartScale(float Max, float Step)
 {
-    /// <summary>The axis for values up to that largest one; an empty or zero series gets 0 to 1.</summary>
-    public static ChartScale For(float largest, int intervals = 2)
+    /// <summary>The axis for values up to that largest one; an empty or zero series gets 0 to 1. Counts pass a smallest step of 1.</summary>
+    public static ChartScale For(float largest, int intervals = 2, float minStep = 0f)
     {
-        if (!(largest > 0f)) return new ChartScale(1f, 1f / intervals);
-        var step = NiceStep(largest / intervals);
+        if (!(largest > 0f)) return minStep > 0f ? new ChartScale(minStep, minStep) : new ChartScale(1f, 1f / intervals);
+        var step = MathF.Max(minStep, NiceStep(largest / intervals));
         return new ChartScale(MathF.Ceiling(largest / step - 1e-4f) * step, step);
     }
 

@@ -65,7 +65,7 @@ public sealed class HistorySummary
             CoinsFrom = from,
             CoinsTo = to,
             PerDay = perDay,
-            PerDayScale = ChartScale.For(mostInADay),
+            PerDayScale = ChartScale.For(mostInADay, minStep: 1f),
             BossWon = bossWon,
             BossLost = bossLost,
             ChallengeTimes = times,
@@ -84,13 +84,13 @@ public sealed class HistorySummary
 
     private static (Vector2[] Line, ChartScale Scale, DateTime From, DateTime To) CoinsOf(IReadOnlyList<PlayRecord> rows)
     {
-        if (rows.Count == 0) return ([], ChartScale.For(0f), default, default);
+        if (rows.Count == 0) return ([], ChartScale.For(0f, minStep: 1f), default, default);
         var from = rows[0].At;
         var to = rows[^1].At;
         var total = 0;
         var totals = new int[rows.Count];
         for (var i = 0; i < rows.Count; i++) totals[i] = total += rows[i].Coins;
-        var scale = ChartScale.For(Math.Max(total, Max(totals)));
+        var scale = ChartScale.For(Math.Max(total, Max(totals)), minStep: 1f);
         var span = (to - from).TotalSeconds;
         var line = new Vector2[rows.Count];
         for (var i = 0; i < rows.Count; i++)
