@@ -12,6 +12,8 @@ namespace BoxingCourse.Desktop.Hosting;
 /// The game in a resizable portrait window. Esc pauses (never quits), except in a scene with
 /// the game's own menu, where it goes to that menu; losing focus pauses too. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
+/// A player's run remembers the window's mode and size and may be recorded; a replay runs the
+/// recording's frames, window sizes and pauses instead of the window's own.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -22,6 +24,8 @@ internal sealed class WindowHost
     private const int MinWidth = 180;
     private const int MinHeight = 320;
     private const float PausedTextSize = 32f;
+    /// <summary>A replay shows a recorded pause for at most this long, so watching one does not stall.</summary>
+    private const float LongestShownPause = 1.5f;
 
     private readonly GameInstance game;
     private readonly HostOptions options;
@@ -31,6 +35,9 @@ internal sealed class WindowHost
     private RaylibRenderer? renderer;
     private RaylibInput? input;
     private RunControl? control;
+    private InputRecorder? recorder;
+    private InputReplayer? replayer;
+    private WindowSettings? window;
     private bool paused;
     private bool wasFocused = true;
 
@@ -40,13 +47,15 @@ internal sealed class WindowHost
         this.options = options;
     }
 
-    public int Run(InputScript? script, SceneDefinition start)
+    public int Run(InputScript? script, SceneDefinition start, InputReplayer? replay = null)
     {
+        replayer = replay;
+        var remembered = replayer is null && options.WindowWidth is null ? WindowSettings.Remembered(game.Prefs) : null;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.FixedFrames) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, Title);
+        Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("BoxingCourse: the window could not be opened");
@@ -56,7 +65,7 @@ internal sealed class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            if (options.WindowWidth is null) FitToMonitor();
+            if (options.WindowWidth is null && remembered is null) FitToMonitor();
             UpdateScreenSize();
             game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
             return Loop(script, start);
@@ -74,7 +83,7 @@ internal sealed class WindowHost
         using var draw = new RaylibRenderer();
         renderer = draw;
         game.Services.Register<IScreenCapture>(capture);
-        input = script is null ? new RaylibInput() : null;
+        input = script is null && replayer is null ? new RaylibInput() : null;
 
         // The host samples first, so a script's fractions of the screen use this frame's size.
         game.InputSampling += OnInputSampling;
@@ -82,6 +91,9 @@ internal sealed class WindowHost
         game.Drawing += OnDrawing;
         game.FrameEnding += OnFrameEnding;
         control = new RunControl(game, options, script, pendingScreenshots.Add);
+        using var recording = options.RecordPath is { } recordPath ? new InputRecorder(game, recordPath, ReplayVersion.Current, start.Name) : null;
+        recorder = recording;
+        window = Settings();
         new GameRunner(game).Load(start.Name);
 
         var closed = false;
@@ -92,12 +104,20 @@ internal sealed class WindowHost
                 closed = true;
                 break;
             }
-            if (!options.FixedFrames && CheckPause())
+            if (replayer is not null)
             {
+                if (!replayer.NextFrame(out var recorded)) break;
+                ShowRecordedPause(replayer.PauseBefore);
+                FollowRecordedSize(replayer.ScreenSize);
+                game.RunFrame(recorded);
+            }
+            else if (!options.FixedFrames && CheckPause())
+            {
+                recorder?.Paused(Raylib.GetFrameTime());
                 DrawPaused();
                 continue;
             }
-            game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
+            else game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
         }
@@ -105,8 +125,21 @@ internal sealed class WindowHost
         return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// A player's run stores the window's mode and size (through the recording when there is
+    /// one); a scripted run and a replay never store them, and a given --size is not stored.
+    /// </summary>
+    private WindowSettings Settings()
+    {
+        var player = !options.FixedFrames && replayer is null;
+        Action<string, int> write = recorder is { } r ? r.HostWrite : game.Prefs.SetInt;
+        return new WindowSettings(game.Prefs, storesMode: player || recorder is not null,
+            storesSize: (player || recorder is not null) && options.WindowWidth is null, write);
+    }
+
     private void OnInputSampling(GameInstance g)
     {
+        window!.Step();
         UpdateScreenSize();
         input?.Sample(g);
     }
@@ -114,8 +147,27 @@ internal sealed class WindowHost
     private void OnInputSampled(GameInstance g)
     {
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
-        if (g.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape) && !HasGameMenu(g)) paused = true;
+        // A script's F11 flips the window as a player's would, without storing it; a player's F11 is read before the frame.
+        if (control!.Player is not null && g.Input.GetKeyDown(KeyCode.F11)) window!.Toggle();
+        if (!options.FixedFrames && replayer is null && g.Input.GetKeyDown(KeyCode.Escape) && !HasGameMenu(g)) paused = true;
+    }
+
+    /// <summary>The recorded host held the game still here: the replay shows the paused screen for a moment.</summary>
+    private void ShowRecordedPause(float seconds)
+    {
+        var left = Math.Min(seconds, LongestShownPause);
+        while (left > 0f && !Raylib.WindowShouldClose())
+        {
+            DrawPaused();
+            left -= Math.Max(Raylib.GetFrameTime(), 1f / 60f);
+        }
+    }
+
+    /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
+    private static void FollowRecordedSize((int Width, int Height) size)
+    {
+        if (size.Width <= 0 || size.Height <= 0) return;
+        if (Raylib.GetScreenWidth() != size.Width || Raylib.GetScreenHeight() != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
     }
 
     /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the host.</summary>
