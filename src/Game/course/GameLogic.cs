@@ -145,7 +145,7 @@ public sealed class GameLogic : Behaviour
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.LevelComplete);
         isLevelComplete = true;
-        LevelHistory.Finish(this, won: true, bossFight: true);
+        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
     }
 
@@ -174,7 +174,7 @@ public sealed class GameLogic : Behaviour
         if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
-        LevelHistory.Finish(this, won: false, bossFight: true);
+        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
     }
 
@@ -226,6 +226,7 @@ public sealed class GameLogic : Behaviour
         {
             LevelCompletePop.SetActive(true);
             Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
+            LevelHistory.Finish(this, won: true, bossFight: false, Score, (int)successfulShots, (int)FireCount);
         }
         if (AllObjectiveDone())
         {
@@ -256,7 +257,11 @@ public sealed class GameLogic : Behaviour
     private void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (!GameOverPop.activeInHierarchy) Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+        if (!GameOverPop.activeInHierarchy)
+        {
+            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+            LevelHistory.Finish(this, won: false, bossFight: false, Score, (int)successfulShots, (int)FireCount);
+        }
         SetLabel(GameOverReason, ObjectiveFailedReason);
         GameOverPop.SetActive(true);
         GamePlayUI.SetActive(false);

@@ -3,8 +3,9 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// Writes one history row when the course's level ends, won or lost: the level as the course
-/// shows it, the level's score, the coins it brought and the game time since play began.
+/// Writes one history row when a level or a shooting round ends, won or lost: the level as the
+/// course shows it, the score, the coins it brought, the game time since play began and, for a
+/// round, its hits and shots. It sits beside the manager that runs the level.
 /// </summary>
 public sealed class LevelHistory : Behaviour
 {
@@ -13,7 +14,8 @@ public sealed class LevelHistory : Behaviour
     private bool finished;
 
     /// <summary>The row of the level that the manager runs; nothing where the manager has no history beside it.</summary>
-    public static void Finish(GameLogic logic, bool won, bool bossFight) => logic.GetComponent<LevelHistory>()?.Finished(logic, won, bossFight);
+    public static void Finish(Behaviour manager, bool won, bool bossFight, int score, int hits = 0, int shots = 0) =>
+        manager.GetComponent<LevelHistory>()?.Finished(won, bossFight, score, hits, shots);
 
     protected override void Start() => MarkStart();
 
@@ -31,11 +33,11 @@ public sealed class LevelHistory : Behaviour
         coinsAtStart = Prefs.GetInt(StoredKeys.Coins);
     }
 
-    private void Finished(GameLogic logic, bool won, bool bossFight)
+    private void Finished(bool won, bool bossFight, int score, int hits, int shots)
     {
         if (finished) return;
         finished = true;
         PlayHistory.Of(Game).Add(new PlayRecord(default, SceneManager.GetActiveScene().name, Prefs.GetInt(StoredKeys.Level) + 1, won, bossFight,
-            logic.Score, Prefs.GetInt(StoredKeys.Coins) - coinsAtStart, Time.time - startedAt));
+            score, Prefs.GetInt(StoredKeys.Coins) - coinsAtStart, Time.time - startedAt, hits, shots));
     }
 }

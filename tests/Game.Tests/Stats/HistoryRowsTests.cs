@@ -79,4 +79,26 @@ public sealed class HistoryRowsTests
         second.Step();
         Assert.Equal(float.PositiveInfinity, GameManager.HighScore);
     }
+
+    [Theory]
+    [InlineData("GameComplete", true)]
+    [InlineData("CheckForGameOver", false)]
+    public void A_ladder_round_adds_one_row_with_its_hits_and_shots_however_often_its_result_step_runs(string step, bool won)
+    {
+        using var course = new CourseGame();
+        var logic = course.Logic;
+        logic.ObjectiveDone = new bool[1];
+        logic.ObjectiveList = [course.Game.CreateObject("Row")];
+        course.Game.CreateObject("Tick", logic.ObjectiveList[0].transform);
+        (logic.successfulShots, logic.FireCount, logic.Score) = (6f, 8f, 12);
+
+        for (var i = 0; i < 3; i++)
+        {
+            logic.Invoke(step, 0f);
+            course.Test.Step();
+        }
+
+        var row = Assert.Single(Rows(course.Game));
+        Assert.Equal((won, false, 12, 6, 8), (row.Won, row.BossFight, row.Score, row.Hits, row.Shots));
+    }
 }

@@ -11,9 +11,9 @@ namespace BoxingCourse.Game;
 public static class StatsChart
 {
     public const string PlotName = "Plot";
-    public const int HeadingSize = 32;
+    public const int HeadingSize = 30;
     public const int TickSize = 24;
-    private const float HeadingHeight = 48f;
+    private const float HeadingHeight = 60f;
     private const float PlotLeft = 78f;
     private const float PlotRight = 26f;
     private const float PlotBottom = 40f;
@@ -34,7 +34,7 @@ public static class StatsChart
         rect.pivot = SceneUi.TopLeft;
         rect.anchoredPosition = new Vector2(topLeft.X, -topLeft.Y);
         UIFactory.Image(panel, SceneUi.Window, 24f);
-        var title = UIFactory.Label(panel.transform, "Heading", SceneUi.TopLeft, new Vector2(size.X / 2f, -HeadingHeight / 2f - 6f), new Vector2(size.X - 40f, HeadingHeight), heading, HeadingSize);
+        var title = UIFactory.Label(panel.transform, "Heading", SceneUi.TopLeft, new Vector2(size.X / 2f, -HeadingHeight / 2f), new Vector2(size.X - 40f, HeadingHeight), heading, HeadingSize);
         title.color = SceneUi.Gold;
         title.bold = true;
         title.alignment = TextAnchor.MiddleLeft;
