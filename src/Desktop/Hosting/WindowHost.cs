@@ -90,7 +90,7 @@ internal sealed class WindowHost
         game.InputSampled += OnInputSampled;
         game.Drawing += OnDrawing;
         game.FrameEnding += OnFrameEnding;
-        control = new RunControl(game, options, script, pendingScreenshots.Add);
+        control = new RunControl(game, options, script, pendingScreenshots.Add, replayer);
         using var recording = options.RecordPath is { } recordPath ? new InputRecorder(game, recordPath, ReplayVersion.Current, start.Name) : null;
         recorder = recording;
         window = Settings();

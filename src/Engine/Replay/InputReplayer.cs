@@ -13,6 +13,10 @@ public sealed class InputReplayer : IDisposable
     private readonly HouseAdNetwork? ads;
     private readonly InputFrame next = new();
     private readonly InputFrame current = new();
+    // One entry read ahead, so the host knows which frame is the last (for a screenshot of it).
+    private readonly InputFrame ahead = new();
+    private float aheadPause;
+    private bool aheadIsFrame;
     private bool divergenceReported;
 
     public InputReplayer(GameInstance game, ReplayReader reader)
@@ -22,6 +26,7 @@ public sealed class InputReplayer : IDisposable
         ads = game.Services.TryGet<IAdNetwork>() as HouseAdNetwork;
         ads?.HoldEvents();
         game.InputFilled += OnInputFilled;
+        ReadAhead();
     }
 
     public ReplayHeader Header => reader.Header;
@@ -31,28 +36,39 @@ public sealed class InputReplayer : IDisposable
     /// <summary>The recorded screen size of the frame that <see cref="NextFrame"/> gave last.</summary>
     public (int Width, int Height) ScreenSize => (next.Width, next.Height);
     public bool Finished { get; private set; }
+    /// <summary>True once the frame that <see cref="NextFrame"/> gave last is the recording's last.</summary>
+    public bool OnLastFrame => !aheadIsFrame;
 
     /// <summary>The next frame's recorded time step; false once the recording has ended.</summary>
     public bool NextFrame(out float delta)
     {
         PauseBefore = 0f;
         delta = 0f;
-        if (Finished) return false;
+        if (!aheadIsFrame)
+        {
+            Finished = true;
+            return false;
+        }
+        ahead.CopyTo(next);
+        PauseBefore = aheadPause;
+        delta = next.Delta;
+        ReadAhead();
+        return true;
+    }
+
+    private void ReadAhead()
+    {
+        aheadPause = 0f;
         while (true)
         {
-            var kind = reader.Next(next, out var pause);
+            var kind = reader.Next(ahead, out var pause);
             if (kind == ReplayRecord.Pause)
             {
-                PauseBefore += pause;
+                aheadPause += pause;
                 continue;
             }
-            if (kind == ReplayRecord.End)
-            {
-                Finished = true;
-                return false;
-            }
-            delta = next.Delta;
-            return true;
+            aheadIsFrame = kind == ReplayRecord.Frame;
+            return;
         }
     }
 
