@@ -17,6 +17,7 @@ public static class Program
         InputScript? script;
         SceneRegistry scenes;
         SceneDefinition start;
+        ReplayReader? recording = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -27,14 +28,19 @@ public static class Program
             }
             script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             scenes = DesktopScenes.CreateRegistry();
-            start = DesktopScenes.StartScene(scenes, options.Scene);
+            recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
+            start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
+                throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
         }
-        catch (Exception e) when (e is CommandLineException or InputScriptException)
+        catch (Exception e) when (e is CommandLineException or InputScriptException or ReplayException or IOException or UnauthorizedAccessException)
         {
+            recording?.Dispose();
             errors.WriteLine($"BoxingCourse: {e.Message}");
             if (e is CommandLineException) errors.WriteLine("Run with --help to see the options.");
             return ExitCodes.BadArguments;
         }
+        using var replayFile = recording;
 
         if (!options.Headless && DisplayCheck.Problem(environment) is { } problem)
         {
@@ -42,28 +48,40 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var folders = options.DataDir is { } dir ? new DataFolders(dir) : DataFolders.ForUser(environment);
+        var folders = options.DataDir is { } dir ? new DataFolders(dir)
+            : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
+            : DataFolders.ForUser(environment);
         var log = new GameLog();
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
-        var seed = options.Seed ?? System.Random.Shared.Next();
+        var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
+        var prefs = SqlitePrefs.Open(folders.PrefsPath, log);
+        if (recording is not null)
+        {
+            log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
+            foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
+        }
         using var game = new GameInstance(new GameOptions
         {
             Seed = seed,
             Scenes = scenes,
-            Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
+            Prefs = prefs,
             Log = log,
         });
-        RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), options.Headless, scripted: script is not null);
+        RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording), options.Headless);
+        // The history shares the store's file; a store kept in memory keeps the history there too.
+        game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+        using var replayer = recording is null ? null : new InputReplayer(game, recording);
         try
         {
             return options.Headless
-                ? HeadlessHost.Run(game, options, script, start)
-                : new WindowHost(game, options).Run(script, start);
+                ? HeadlessHost.Run(game, options, script, start, replayer)
+                : new WindowHost(game, options).Run(script, start, replayer);
         }
         finally
         {
+            if (replayer is not null) log.Log(replayer.Verdict());
             // The ad network's thread and the analytics file close with the program.
             game.Services.DisposeAll();
         }
@@ -82,10 +100,19 @@ public static class Program
         }
     }
 
-    private static void RegisterServices(GameInstance game, DataFolders folders, string pictures, bool headless, bool scripted)
+    /// <summary>
+    /// Scripted and headless runs keep ads on the run's own clock, so a script replays exactly; a
+    /// player in the window gets the desktop's ads; a replay gets the ads its recording had.
+    /// </summary>
+    private static HouseAdOptions AdOptions(HostOptions options, InputScript? script, ReplayReader? recording)
     {
-        // Scripted and headless runs keep ads on the run's own clock, so a script replays exactly.
-        GameServices.RegisterDefaults(game, folders, headless || scripted ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop());
+        if (recording is not null) return recording.Header.Ads ?? HouseAdOptions.OnRunClock();
+        return options.Headless || script is not null ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop();
+    }
+
+    private static void RegisterServices(GameInstance game, DataFolders folders, string pictures, HouseAdOptions ads, bool headless)
+    {
+        GameServices.RegisterDefaults(game, folders, ads);
         // A page that cannot be opened is shown as the game's own notice, on the main thread.
         var unopened = new ConcurrentQueue<string>();
         game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log, cannotOpen: unopened.Enqueue));

@@ -18,6 +18,9 @@ public static class CommandLine
           --screenshot FILE    write the last frame of the run to FILE as a PNG
           --scene INDEX|NAME   start in the scene with that build index or name
           --size WxH           open the window at that size in pixels (default: portrait, fitted to the screen)
+          --record FILE        write what you do in the window to FILE, to replay it later
+          --replay FILE        play the recording in FILE back (in the window, or with --headless);
+                               its seed, first scene and window size come from the recording
           --help               show this and exit
         """;
 
@@ -57,10 +60,21 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--scene" => options with { Scene = Value() },
                 "--size" => WithSize(options, Value()),
+                "--record" => options with { RecordPath = Value() },
+                "--replay" => options with { ReplayPath = Value() },
                 "--help" or "-h" => Flag(options with { Help = true }, NoValue),
                 _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
             };
         }
+        return Checked(options);
+    }
+
+    private static HostOptions Checked(HostOptions options)
+    {
+        if (options.RecordPath is not null && (options.Headless || options.ScriptPath is not null || options.ReplayPath is not null))
+            throw new CommandLineException("--record records a player in the window; it cannot be used with --headless, --script or --replay");
+        if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Seed is not null || options.Scene is not null || options.WindowWidth is not null))
+            throw new CommandLineException("--replay takes the seed, the first scene and the window's size from the recording; it cannot be used with --script, --seed, --scene or --size");
         return options;
     }
 

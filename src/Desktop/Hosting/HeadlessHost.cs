@@ -4,18 +4,20 @@ namespace BoxingCourse.Desktop.Hosting;
 
 /// <summary>
 /// A run with no window and no raylib call at all: fixed 1/60 s frames, as fast as the machine
-/// goes, on the reference screen size.
+/// goes, on the reference screen size; or a recording's own frames, screen sizes and input.
 /// </summary>
 internal static class HeadlessHost
 {
-    public static int Run(GameInstance game, HostOptions options, InputScript? script, SceneDefinition start)
+    public static int Run(GameInstance game, HostOptions options, InputScript? script, SceneDefinition start, InputReplayer? replayer = null)
     {
         var runner = new GameRunner(game);
         var control = new RunControl(game, options, script, requestScreenshot: null);
         runner.Load(start.Name);
         while (!control.ShouldStop)
         {
-            runner.Step();
+            if (replayer is null) runner.Step();
+            else if (replayer.NextFrame(out var delta)) game.RunFrame(delta);
+            else break;
             control.FrameDone();
         }
         if (options.ScreenshotPath is { } path) game.Log.Log(InputScriptPlayer.ScreenshotSkipped(path));

@@ -14,6 +14,10 @@ public sealed record HostOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Help { get; init; }
+    /// <summary>Write what the player does in the window to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play the recording in this file back.</summary>
+    public string? ReplayPath { get; init; }
 
     /// <summary>Runs that must replay exactly advance in fixed 1/60 s frames.</summary>
     public bool FixedFrames => Headless || ScriptPath is not null || Frames is not null;

@@ -10,11 +10,14 @@ internal sealed class RunControl
 {
     private readonly HostOptions options;
     private readonly IAppLifetime lifetime;
+    private readonly InputReplayer? replayer;
 
     /// <param name="requestScreenshot">Writes this frame into a file at its end; null where nothing is drawn.</param>
-    public RunControl(GameInstance game, HostOptions options, InputScript? script, Action<string>? requestScreenshot)
+    /// <param name="replayer">The recording a replay runs, whose last frame ends the run.</param>
+    public RunControl(GameInstance game, HostOptions options, InputScript? script, Action<string>? requestScreenshot, InputReplayer? replayer = null)
     {
         this.options = options;
+        this.replayer = replayer;
         lifetime = game.Services.Get<IAppLifetime>();
         Player = script is null ? null : new InputScriptPlayer(game, script, requestScreenshot);
     }
@@ -23,7 +26,7 @@ internal sealed class RunControl
     public int FramesRun { get; private set; }
 
     /// <summary>Asked during a frame: whether the run ends after it.</summary>
-    public bool IsLastFrame => (options.Frames is { } limit && FramesRun + 1 >= limit) || QuitAsked;
+    public bool IsLastFrame => (options.Frames is { } limit && FramesRun + 1 >= limit) || QuitAsked || replayer?.OnLastFrame == true;
 
     public bool ShouldStop => (options.Frames is { } limit && FramesRun >= limit) || QuitAsked;
 

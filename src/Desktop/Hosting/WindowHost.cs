@@ -13,6 +13,8 @@ namespace BoxingCourse.Desktop.Hosting;
 /// and elsewhere opens the game's shared pause panel (it never quits); losing the focus pauses a
 /// level the same way. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
+/// A player's run remembers the window's mode and size and may be recorded; a replay runs the
+/// recording's frames, window sizes and lost focus instead of the window's own.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -31,6 +33,9 @@ internal sealed class WindowHost
     private RaylibRenderer? renderer;
     private RaylibInput? input;
     private RunControl? control;
+    private InputRecorder? recorder;
+    private InputReplayer? replayer;
+    private WindowSettings? window;
     private bool wasFocused = true;
 
     public WindowHost(GameInstance game, HostOptions options)
@@ -39,13 +44,15 @@ internal sealed class WindowHost
         this.options = options;
     }
 
-    public int Run(InputScript? script, SceneDefinition start)
+    public int Run(InputScript? script, SceneDefinition start, InputReplayer? replay = null)
     {
+        replayer = replay;
+        var remembered = replayer is null && options.WindowWidth is null ? WindowSettings.Remembered(game.Prefs) : null;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.FixedFrames) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, Title);
+        Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("BoxingCourse: the window could not be opened");
@@ -55,7 +62,7 @@ internal sealed class WindowHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            if (options.WindowWidth is null) FitToMonitor();
+            if (options.WindowWidth is null && remembered is null) FitToMonitor();
             UpdateScreenSize();
             game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
             return Loop(script, start);
@@ -74,14 +81,17 @@ internal sealed class WindowHost
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
         game.Services.Register<IScreenCapture>(capture);
-        input = script is null ? new RaylibInput() : null;
+        input = script is null && replayer is null ? new RaylibInput() : null;
 
         // The host samples first, so a script's fractions of the screen use this frame's size.
         game.InputSampling += OnInputSampling;
         game.InputSampled += OnInputSampled;
         game.Drawing += OnDrawing;
         game.FrameEnding += OnFrameEnding;
-        control = new RunControl(game, options, script, pendingScreenshots.Add);
+        control = new RunControl(game, options, script, pendingScreenshots.Add, replayer);
+        using var recording = options.RecordPath is { } recordPath ? new InputRecorder(game, recordPath, ReplayVersion.Current, start.Name) : null;
+        recorder = recording;
+        window = Settings();
         new GameRunner(game).Load(start.Name);
 
         var closed = false;
@@ -92,8 +102,18 @@ internal sealed class WindowHost
                 closed = true;
                 break;
             }
-            if (!options.FixedFrames) CheckFocus();
-            game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
+            if (replayer is not null)
+            {
+                if (!replayer.NextFrame(out var recorded)) break;
+                if (replayer.FocusLostBefore) GamePause.FocusLost(game);
+                FollowRecordedSize(replayer.ScreenSize);
+                game.RunFrame(recorded);
+            }
+            else
+            {
+                if (!options.FixedFrames) CheckFocus();
+                game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
+            }
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
         }
@@ -101,8 +121,21 @@ internal sealed class WindowHost
         return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// A player's run stores the window's mode and size (through the recording when there is
+    /// one); a scripted run and a replay never store them, and a given --size is not stored.
+    /// </summary>
+    private WindowSettings Settings()
+    {
+        var player = !options.FixedFrames && replayer is null;
+        Action<string, int> write = recorder is { } r ? r.HostWrite : game.Prefs.SetInt;
+        return new WindowSettings(game.Prefs, storesMode: player || recorder is not null,
+            storesSize: (player || recorder is not null) && options.WindowWidth is null, write);
+    }
+
     private void OnInputSampling(GameInstance g)
     {
+        window!.Step();
         UpdateScreenSize();
         input?.Sample(g);
     }
@@ -110,8 +143,17 @@ internal sealed class WindowHost
     private void OnInputSampled(GameInstance g)
     {
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
-        if (g.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
+        // A script's F11 flips the window as a player's would, without storing it; a player's F11 is read before the frame.
+        if (control!.Player is not null && g.Input.GetKeyDown(KeyCode.F11)) window!.Toggle();
+        // A recorded Esc is in the replayed input, so a replay pauses where the run did.
         if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) GamePause.EscapePressed(g);
+    }
+
+    /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
+    private static void FollowRecordedSize((int Width, int Height) size)
+    {
+        if (size.Width <= 0 || size.Height <= 0) return;
+        if (Raylib.GetScreenWidth() != size.Width || Raylib.GetScreenHeight() != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
     }
 
     /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the shared pause panel.</summary>
@@ -137,11 +179,15 @@ internal sealed class WindowHost
         stats.FrameShown();
     }
 
-    /// <summary>Losing the focus pauses the game on its own panel; the player resumes from it.</summary>
+    /// <summary>Losing the focus pauses the game on its own panel; the player resumes from it. A recording notes it for the frame to come.</summary>
     private void CheckFocus()
     {
         var focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) GamePause.FocusLost(game);
+        if (wasFocused && !focused)
+        {
+            recorder?.FocusLost();
+            GamePause.FocusLost(game);
+        }
         wasFocused = focused;
     }
 

@@ -50,6 +50,7 @@ internal sealed class UiRenderer
             var rect = obj.GetComponent<UIRect>();
             if (rect is null) continue;
             if (obj.GetComponent<EngineImage>() is { enabled: true } image) DrawImage(image, rect);
+            if (obj.GetComponent<UILine>() is { enabled: true } line) DrawLine(line, rect);
             if (obj.GetComponent<Text>() is { enabled: true } label) DrawLabel(label, rect);
             if (obj == focused) DrawFocusRing(rect);
         }
@@ -177,6 +178,31 @@ internal sealed class UiRenderer
         Rlgl.TexCoord2f(0.5f + offset.X / (2f * half.X), 0.5f + offset.Y / (2f * half.Y));
         Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
     }
+
+    /// <summary>A line's segments with round joints, and its dots, scaled like everything else on the canvas.</summary>
+    private void DrawLine(UILine line, UIRect rect)
+    {
+        var points = line.points;
+        if (points.Length == 0) return;
+        var color = RaylibMath.ToColor(line.color, EngineColor.white);
+        if (color.A == 0) return;
+        var r = rect.DrawnRect;
+        var scale = UIRect.ScaleFactor(screen) * rect.DrawnScale;
+        var width = MathF.Max(1f, line.thickness * scale);
+        var previous = ToWindow(UILine.OnScreen(r, points[0]));
+        for (var i = 1; i < points.Length; i++)
+        {
+            var next = ToWindow(UILine.OnScreen(r, points[i]));
+            Raylib.DrawLineEx(previous, next, width, color);
+            if (width > 2f && i < points.Length - 1) Raylib.DrawCircleV(next, width * 0.5f, color);
+            previous = next;
+        }
+        if (line.pointSize <= 0f) return;
+        var radius = line.pointSize * scale * 0.5f;
+        for (var i = 0; i < points.Length; i++) Raylib.DrawCircleV(ToWindow(UILine.OnScreen(r, points[i])), radius, color);
+    }
+
+    private Vector2 ToWindow(Vector2 fromBottomLeft) => new(fromBottomLeft.X, screen.Height - fromBottomLeft.Y);
 
     /// <summary>
     /// A label as its layout lays it out: line by line, letter by letter at the widths the layout

@@ -54,6 +54,11 @@ public sealed class GameInstance : IDisposable
 
     /// <summary>Step 1 of the frame: the host or a script fills the input here.</summary>
     public event Action<GameInstance>? InputSampling;
+    /// <summary>
+    /// After every sampler has written this frame's input and before the frame turns it into
+    /// edges: a recorder reads the input here, a replay puts its own in its place.
+    /// </summary>
+    public event Action<GameInstance>? InputFilled;
     /// <summary>Runs right after the input is sampled, before any Start: the UI's pointer handling.</summary>
     public event Action<GameInstance>? InputSampled;
     /// <summary>Each fixed step, after the FixedUpdates: the physics step and its callbacks.</summary>
@@ -211,14 +216,19 @@ public sealed class GameInstance : IDisposable
         }
     }
 
+    /// <summary>The real duration the host gave the frame that runs now, before any clamp.</summary>
+    public float FrameRealDelta { get; private set; }
+
     /// <summary>True while a frame runs; false between frames, where the host and scripts act.</summary>
     public bool InFrame { get; private set; }
 
     /// <summary>The frame in the order <see cref="Behaviour"/> documents; the numbers are its steps.</summary>
     private void RunFrameSteps(float realDelta)
     {
+        FrameRealDelta = realDelta;
         // 1. Input for the frame, then the UI's pointer pass over it.
         InputSampling?.Invoke(this);
+        InputFilled?.Invoke(this);
         Input.BeginFrame();
         InputSampled?.Invoke(this);
         var steps = Time.BeginFrame(realDelta);

@@ -120,6 +120,45 @@ public sealed class InputState
         return new Touch(0, pointer, phase);
     }
 
+    /// <summary>Copies what the host has written for the coming frame, for a recording.</summary>
+    internal void CaptureHostInput(InputFrame frame)
+    {
+        frame.KeysHeld = Bits(keysHeld);
+        frame.KeyboardHeld = Bits(keyboardHeld);
+        frame.KeysTapped = Bits(keyTapped);
+        frame.PadHeld = Bits(padHeld);
+        frame.ButtonsHeld = (byte)Bits(buttonsHeld);
+        frame.ButtonsTapped = (byte)Bits(buttonTapped);
+        frame.Pointer = pointer;
+        frame.MouseDelta = pendingMouseDelta;
+    }
+
+    /// <summary>Puts a recorded frame's host input in place of whatever the host wrote, for a replay.</summary>
+    internal void RestoreHostInput(InputFrame frame)
+    {
+        FromBits(frame.KeysHeld, keysHeld);
+        FromBits(frame.KeyboardHeld, keyboardHeld);
+        FromBits(frame.KeysTapped, keyTapped);
+        FromBits(frame.PadHeld, padHeld);
+        FromBits(frame.ButtonsHeld, buttonsHeld);
+        FromBits(frame.ButtonsTapped, buttonTapped);
+        pointer = frame.Pointer;
+        pendingMouseDelta = frame.MouseDelta;
+    }
+
+    private static ulong Bits(bool[] flags)
+    {
+        var bits = 0UL;
+        for (var i = 0; i < flags.Length; i++)
+            if (flags[i]) bits |= 1UL << i;
+        return bits;
+    }
+
+    private static void FromBits(ulong bits, bool[] flags)
+    {
+        for (var i = 0; i < flags.Length; i++) flags[i] = (bits & (1UL << i)) != 0;
+    }
+
     /// <summary>Turns what is held now against what was held last frame into this frame's edges.</summary>
     internal void BeginFrame()
     {

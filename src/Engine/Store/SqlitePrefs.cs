@@ -7,7 +7,7 @@ namespace BoxingCourse.Engine;
 /// committed before SetInt returns. Reads come from a copy held in memory, so a label that reads
 /// a key every frame costs no query.
 /// </summary>
-public sealed class SqlitePrefs : IPrefs
+public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)";
     private const int BusyTimeoutMs = 5000;
@@ -150,6 +150,8 @@ public sealed class SqlitePrefs : IPrefs
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    public IReadOnlyList<KeyValuePair<string, int>> Entries() => values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
 
     public void SetInt(string key, int value)
     {

@@ -49,6 +49,7 @@ public sealed class GameManager : Behaviour
         CurrentScore += amount;
         if (CurrentScore < ChallengeTarget) return;
         if (currentTime < HighScore) HighScore = currentTime;
+        if (Instance is { } manager) PlayHistory.AddChallenge(manager.Game, currentTime, CurrentScore);
         LoadEndLevel(SceneIds.CannonGameIndex);
     }
 

@@ -33,7 +33,10 @@ public sealed class HitSound : Behaviour
 
     public void PlayOneShots(AudioClip? clip)
     {
-        if (SoundOn) source?.PlayOneShot(clip);
+        if (!SoundOn) return;
+        // The volume setting scales every effect; at 0 % nothing is asked of the speakers at all.
+        var volume = AccessibilitySettings.VolumeScale(Prefs);
+        if (volume > 0f) source?.PlayOneShot(clip, volume);
     }
 
     public void randomHitSound()

@@ -33,6 +33,16 @@ public static class StoredKeys
     /// <summary>Non-zero: no banner and no interstitial is requested.</summary>
     public const string RemoveAds = "RemoveAds";
 
+    /// <summary>Sound effects' volume in percent, 0 to 100; a missing key means full volume.</summary>
+    public const string Volume = "Volume";
+    /// <summary>1 = a calmer hit flash without the view's kick, and calmer confetti and coin bursts.</summary>
+    public const string ReduceFlashing = "ReduceFlashing";
+    /// <summary>1 = the desktop window fills the screen.</summary>
+    public const string Fullscreen = "Fullscreen";
+    /// <summary>The desktop window's size in pixels when it is not fullscreen; missing = fitted to the screen.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
     public static string Objective(int buildIndex) => ObjectivePrefix + NumberText.Of(buildIndex);
 
     public static string GloveSkin(int skin) => GloveSkinPrefix + NumberText.Of(skin);

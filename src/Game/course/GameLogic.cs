@@ -145,6 +145,7 @@ public sealed class GameLogic : Behaviour
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.LevelComplete);
         isLevelComplete = true;
+        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
     }
 
@@ -173,6 +174,7 @@ public sealed class GameLogic : Behaviour
         if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
+        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
     }
 
@@ -224,6 +226,7 @@ public sealed class GameLogic : Behaviour
         {
             LevelCompletePop.SetActive(true);
             Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
+            LevelHistory.Finish(this, won: true, bossFight: false, Score, (int)successfulShots, (int)FireCount);
         }
         if (AllObjectiveDone())
         {
@@ -254,7 +257,11 @@ public sealed class GameLogic : Behaviour
     private void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (!GameOverPop.activeInHierarchy) Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+        if (!GameOverPop.activeInHierarchy)
+        {
+            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+            LevelHistory.Finish(this, won: false, bossFight: false, Score, (int)successfulShots, (int)FireCount);
+        }
         SetLabel(GameOverReason, ObjectiveFailedReason);
         GameOverPop.SetActive(true);
         GamePlayUI.SetActive(false);

@@ -17,6 +17,7 @@ public static class TargetFinish
         logic.LevelCompletePop.SetActive(true);
         logic.Timer.SetActive(false);
         GameManager.CanPunch = false;
+        LevelHistory.Finish(logic, won: true, bossFight: false, logic.Score);
         prefs.SetInt(StoredKeys.Level, prefs.GetInt(StoredKeys.Level) + 1);
     }
 

@@ -12,5 +12,6 @@ public static class GameScenes
         .Add(SceneIds.DartGameIndex, SceneIds.DartGame, PlaceholderScene.Titled("DART GAME"))
         .Add(SceneIds.CannonCourseIndex, SceneIds.CannonCourse, PlaceholderScene.Titled("CANNON COURSE"))
         .Add(SceneIds.LevelSelect, LevelSelectScene.Build)
-        .Add(SceneIds.EndScene, PlaceholderScene.Titled("THE END"));
+        .Add(SceneIds.EndScene, PlaceholderScene.Titled("THE END"))
+        .Add(SceneIds.Stats, StatsScene.Build);
 }

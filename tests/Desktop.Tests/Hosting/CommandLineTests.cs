@@ -52,4 +52,29 @@ public sealed class CommandLineTests
 
         Assert.StartsWith(message, error.Message);
     }
+
+    [Fact]
+    public void Record_and_replay_take_a_file_each()
+    {
+        Assert.Equal("run.rec", CommandLine.Parse(["--record", "run.rec", "--frames", "10"]).RecordPath);
+        var replay = CommandLine.Parse(["--replay=run.rec", "--headless", "--data-dir", "d", "--frames", "5", "--screenshot", "s.png"]);
+        Assert.Equal(("run.rec", true), (replay.ReplayPath, replay.Headless));
+    }
+
+    [Theory]
+    [InlineData("--record a.rec --headless", "--record records a player in the window")]
+    [InlineData("--record a.rec --script s.txt", "--record records a player in the window")]
+    [InlineData("--record a.rec --replay b.rec", "--record records a player in the window")]
+    [InlineData("--replay b.rec --seed 3", "--replay takes the seed, the first scene and the window's size from the recording")]
+    [InlineData("--replay b.rec --scene 1", "--replay takes the seed")]
+    [InlineData("--replay b.rec --size 720x1280", "--replay takes the seed")]
+    [InlineData("--replay b.rec --script s.txt", "--replay takes the seed")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay --headless", "--replay needs a value")]
+    public void Record_and_replay_are_refused_with_what_they_cannot_go_with(string line, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
+
+        Assert.StartsWith(message, error.Message);
+    }
 }

@@ -5,6 +5,7 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Tests.Hosting;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class DesktopScenesTests
 {
     [Fact]

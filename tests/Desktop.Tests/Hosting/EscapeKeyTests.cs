@@ -4,6 +4,7 @@ using BoxingCourse.Game;
 
 namespace BoxingCourse.Desktop.Tests.Hosting;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class EscapeKeyTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using BoxingCourse.Desktop.Hosting;
 namespace BoxingCourse.Desktop.Tests.Hosting;
 
 /// <summary>The ways a run is refused before anything starts, in process: nothing here opens a window.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("boxing-program-").FullName;

@@ -3,6 +3,7 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Tests.Platform;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class DesktopShareSheetTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("boxing-share-").FullName;

@@ -10,6 +10,7 @@ namespace BoxingCourse.Desktop.Tests.Rendering;
 /// draw it with: it must lie inside its rectangle at no less than half its size, and a label on
 /// screen must have its rectangle on screen.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class LabelFitTests
 {
     public const string SystemFont = "system font";

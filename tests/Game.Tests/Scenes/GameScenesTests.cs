@@ -16,7 +16,8 @@ public sealed class GameScenesTests
         Assert.Null(registry.Find(5));
         Assert.NotNull(registry.Find(SceneIds.LevelSelect));
         Assert.NotNull(registry.Find(SceneIds.EndScene));
-        Assert.Equal(7, registry.All.Count);
+        Assert.NotNull(registry.Find(SceneIds.Stats));
+        Assert.Equal(8, registry.All.Count);
     }
 
     // A button may also show or hide panels, and may call a step before its operation (resuming time before a reload): its name is its last call's.

@@ -149,6 +149,7 @@ public static class BossFigure
             stream.playDuration = ConfettiBurstEvery;
             stream.playOnAwake = true;
         }
+        confetti.AddComponent<CalmBursts>();
         confetti.SetActive(false);
         return confetti;
     }

@@ -12,11 +12,12 @@ public static class CourseEffects
 
     public static Template Poof(CourseArt art) => Effect("PoofEffect", Smoke, 30, art);
 
-    public static Template Coins(CourseArt art) => Effect("CoinEffect", Gold, 24, art);
+    public static Template Coins(CourseArt art) => Effect("CoinEffect", Gold, 24, art, calmed: true);
 
-    private static Template Effect(string name, ParticleLook look, int count, CourseArt art) => new(name, root =>
+    private static Template Effect(string name, ParticleLook look, int count, CourseArt art, bool calmed = false) => new(name, root =>
     {
         look.Burst(root, art.Dot, count).playOnAwake = true;
+        if (calmed) root.AddComponent<CalmBursts>();
         root.Game.Destroy(root, Lifetime);
     });
 }

@@ -41,6 +41,7 @@ public sealed class CourseManagers
         ads.AdId_RewardedVideo = RewardedUnit;
 
         var logic = game.CreateObject(nameof(GameLogic)).AddComponent<GameLogic>();
+        logic.gameObject.AddComponent<LevelHistory>();
         logic.Level = AnalyticsLevel;
         return new CourseManagers(gameManager, hitSound, ads, logic);
     }

@@ -6,13 +6,15 @@ namespace BoxingCourse.Game;
 /// <summary>The menu's popups in the shared popup look: settings, rate-us and quit.</summary>
 public static class CourseMenuPopups
 {
-    private const float FirstToggleY = -230f;
-    private const float ToggleSpacing = 140f;
+    private const float FirstToggleY = -205f;
+    private const float ToggleSpacing = 128f;
     private const float FirstLineY = -210f;
     private const float LineSpacing = 64f;
     private const float BackY = 120f;
 
     private static readonly Vector2 LineSize = new(540f, 60f);
+    // Tall enough for sound, vibration and the accessibility rows above the back button.
+    private static readonly Vector2 SettingsWindowSize = new(600f, 1000f);
 
     /// <summary>The settings, rate-us and quit popups, inside the menu layer that they replace the buttons of.</summary>
     public static void Create(Transform menuLayer, PauzeMenu menu)
@@ -27,10 +29,12 @@ public static class CourseMenuPopups
     private static GameObject Settings(Transform menuLayer, PauzeMenu menu)
     {
         var (popup, window) = SceneUi.Popup(menuLayer, nameof(PauzeMenu.SettingPop), "SETTINGS");
+        window.gameObject.GetComponent<UIRect>()!.sizeDelta = SettingsWindowSize;
         (menu.SoundOn, menu.SoundOff) = CourseMenuToggle.Create(window, menu, nameof(PauzeMenu.Sound), "SOUND", FirstToggleY,
             nameof(PauzeMenu.SoundOn), nameof(PauzeMenu.SoundOff));
         (menu.VibrateOn, menu.VibrateOff) = CourseMenuToggle.Create(window, menu, nameof(PauzeMenu.Vibrate), "VIBRATION", FirstToggleY - ToggleSpacing,
             nameof(PauzeMenu.VibrateOn), nameof(PauzeMenu.VibrateOff));
+        CourseMenuAccessibility.Create(popup, window, FirstToggleY - 2f * ToggleSpacing, ToggleSpacing);
         SceneUi.CancelWith(popup, Back(window, menu, nameof(PauzeMenu.SettingBack)));
         return popup;
     }

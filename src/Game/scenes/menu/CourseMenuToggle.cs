@@ -15,9 +15,12 @@ public static class CourseMenuToggle
     private static readonly Color OnFace = new(0.2f, 0.72f, 0.35f);
     private static readonly Color OffFace = new(0.42f, 0.43f, 0.5f);
 
-    public static (GameObject On, GameObject Off) Create(Transform window, PauzeMenu menu, string operation, string caption, float y, string onName, string offName)
+    public static (GameObject On, GameObject Off) Create(Transform window, PauzeMenu menu, string operation, string caption, float y, string onName, string offName) =>
+        Create(window, CourseMenu.Bind(menu, operation), operation, caption, y, onName, offName);
+
+    public static (GameObject On, GameObject Off) Create(Transform window, ButtonBinding binding, string operation, string caption, float y, string onName, string offName)
     {
-        var button = SceneUi.Button(window, operation, SceneUi.Top, new Vector2(0f, y), caption, CourseMenu.Bind(menu, operation), RowSize, SceneUi.SecondaryFace);
+        var button = SceneUi.Button(window, operation, SceneUi.Top, new Vector2(0f, y), caption, binding, RowSize, SceneUi.SecondaryFace);
         var label = button.transform.GetChild(0).gameObject;
         label.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
         label.GetComponent<UIRect>()!.anchoredPosition = new Vector2(CaptionIndent, 0f);

@@ -18,6 +18,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
     private readonly List<HouseAd> ads = new();
     private readonly System.Random random;
     private readonly AdEventThread? worker;
+    private List<Action>? held;
     private bool disposed;
 
     public HouseAdNetwork(GameInstance game, HouseAdOptions? options = null)
@@ -61,8 +62,35 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
 
     internal void Deliver(Action raise)
     {
+        if (held is not null) held.Add(raise);
+        else Send(raise);
+    }
+
+    private void Send(Action raise)
+    {
         if (worker is null) raise();
         else worker.Post(raise);
+    }
+
+    /// <summary>
+    /// From now on events wait until <see cref="ReleaseHeldEvents"/> lets them go, so a recording
+    /// can note the frame at which each reached the game and a replay can deliver it there again.
+    /// They still go out on the network's own thread.
+    /// </summary>
+    public void HoldEvents() => held ??= new List<Action>();
+
+    /// <summary>Events held so far, waiting for their frame.</summary>
+    public int HeldEventCount => held?.Count ?? 0;
+
+    /// <summary>Lets up to that many held events go, oldest first, and waits until their handlers have run; returns how many went.</summary>
+    public int ReleaseHeldEvents(int count)
+    {
+        if (held is null || held.Count == 0 || count <= 0) return 0;
+        var released = Math.Min(count, held.Count);
+        for (var i = 0; i < released; i++) Send(held[i]);
+        held.RemoveRange(0, released);
+        WaitForEvents();
+        return released;
     }
 
     private T Track<T>(T ad) where T : HouseAd

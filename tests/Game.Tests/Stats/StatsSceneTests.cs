@@ -1,0 +1,115 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+using BoxingCourse.Game.Tests.Support;
+
+namespace BoxingCourse.Game.Tests.Stats;
+
+public sealed class StatsSceneTests
+{
+    private static TestGame Open(IPlayHistory history)
+    {
+        var scenes = new SceneRegistry()
+            .Add(SceneIds.TitleIndex, SceneIds.Title, TitleScene.Build)
+            .Add(SceneIds.Stats, game => StatsScene.Build(game, KnownHistory.Now, TimeZoneInfo.Utc));
+        var test = new TestGame(scenes: scenes);
+        test.Game.Services.Register(history);
+        return test.Start(SceneIds.Stats);
+    }
+
+    private static Vector4 Anchors(GameObject obj)
+    {
+        var rect = obj.GetComponent<UIRect>()!;
+        return new Vector4(rect.anchorMin.X, rect.anchorMin.Y, rect.anchorMax.X, rect.anchorMax.Y);
+    }
+
+    [Fact]
+    public void The_stats_scene_is_registered_by_name_only_so_no_build_index_moves()
+    {
+        var stats = GameScenes.CreateRegistry().Find(SceneIds.Stats);
+
+        Assert.NotNull(stats);
+        Assert.True(stats.BuildIndex < 0, $"build index {stats.BuildIndex}");
+        Assert.Null(GameScenes.CreateRegistry().Find(5));
+    }
+
+    [Fact]
+    public void An_empty_history_shows_the_friendly_empty_state_and_no_chart()
+    {
+        using var test = new TestGame().Start(SceneIds.Stats);
+
+        Assert.True(test.Find(StatsScene.EmptyName).activeInHierarchy);
+        Assert.Null(test.Game.FindByName(StatsScene.CoinsChart, activeOnly: false));
+        Assert.Empty(PlayHistory.Of(test.Game).ReadAll());
+    }
+
+    [Fact]
+    public void The_coins_line_and_the_accuracy_line_go_through_the_summarys_points()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week));
+        var expected = HistorySummary.Of(KnownHistory.Week, KnownHistory.Now, TimeZoneInfo.Utc);
+
+        var coins = test.Find(StatsScene.CoinsLine).GetComponent<UILine>()!;
+        Assert.Equal(expected.CoinsLine, coins.points);
+        Assert.Equal(42f / 50f, coins.points[^1].Y, 4);
+        Assert.Equal(expected.AccuracyLine, test.Find(StatsScene.AccuracyLine).GetComponent<UILine>()!.points);
+        Assert.Null(test.Game.FindByName(StatsScene.EmptyName, activeOnly: false));
+    }
+
+    [Fact]
+    public void Each_day_has_its_won_and_lost_columns_at_the_height_of_its_count_and_its_weekday_under_it()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week));
+
+        // Seven slots of 1/7; the columns take the middle 70 % of a slot, won on the left and lost on the right.
+        const float slot = 1f / 7f;
+        var won = Anchors(test.Find(StatsScene.WonPrefix + "6"));
+        Assert.Equal(new Vector4(6 * slot + 0.15f * slot, 0f, 6 * slot + 0.5f * slot, 1f), won);
+        var lost = Anchors(test.Find(StatsScene.LostPrefix + "3"));
+        Assert.Equal(new Vector4(3 * slot + 0.5f * slot, 0f, 3 * slot + 0.85f * slot, 1f), lost);
+        Assert.Null(test.Game.FindByName(StatsScene.WonPrefix + "3", activeOnly: false));
+        Assert.Equal("THU", test.Label("Day6"));
+        Assert.Equal("FRI", test.Label("Day0"));
+    }
+
+    [Fact]
+    public void The_value_axis_labels_sit_at_their_ticks()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week));
+        var chart = test.Find(StatsScene.CoinsChart).transform.Find(StatsChart.PlotName)!;
+
+        var top = chart.Find("Tick1")!.gameObject;
+        Assert.Equal("50", top.GetComponent<Text>()!.text);
+        Assert.Equal(new Vector2(0f, 1f), top.GetComponent<UIRect>()!.anchorMin);
+        Assert.Equal(new Vector2(0f, 0f), chart.Find("Tick0")!.gameObject.GetComponent<UIRect>()!.anchorMin);
+    }
+
+    [Fact]
+    public void Boss_fights_and_the_fastest_challenges_are_bars_as_long_as_their_values()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week));
+        var boss = test.Find(StatsScene.BossChart).transform.Find(StatsChart.PlotName)!;
+
+        Assert.Equal(0.75f, boss.Find(StatsScene.WonPrefix)!.gameObject.GetComponent<UIRect>()!.anchorMax.X, 4);
+        Assert.Equal("1", boss.Find(StatsScene.LostPrefix + "Count")!.gameObject.GetComponent<Text>()!.text);
+        var fastest = Anchors(test.Find(StatsScene.TimePrefix + "0"));
+        var next = Anchors(test.Find(StatsScene.TimePrefix + "1"));
+        Assert.Equal(14.25f / 40f * 0.7f, fastest.Z, 4);
+        Assert.Equal(20.5f / 40f * 0.7f, next.Z, 4);
+        Assert.True(fastest.Y > next.Y, "the fastest is on top");
+        Assert.Equal("14.3 s", test.Label(StatsScene.TimePrefix + "0Text"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_and_Esc_lead_to_the_title_screen(bool escape)
+    {
+        using var test = new TestGame().Start(SceneIds.Stats);
+
+        if (escape) test.Tap(KeyCode.Escape);
+        else test.Click(nameof(GameManager.MainMenu));
+        test.Step();
+
+        Assert.Equal(SceneIds.TitleIndex, test.ActiveScene.buildIndex);
+    }
+}
