@@ -77,7 +77,7 @@ public static class CourseHud
     }
 
     /// <summary>The shared floating label; the current target fills it and moves its container over itself.</summary>
-    private static GameObject HitPointLabel(Transform layer)
+    public static GameObject HitPointLabel(Transform layer)
     {
         var container = UIFactory.Element(layer, HealthLabelName, SceneUi.BottomLeft, new Vector2(360f, 640f), new Vector2(150f, 80f));
         UIFactory.Image(container, LabelBack, 40f).raycastTarget = false;

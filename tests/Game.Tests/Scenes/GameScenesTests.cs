@@ -16,7 +16,10 @@ public sealed class GameScenesTests
         Assert.Null(registry.Find(5));
         Assert.NotNull(registry.Find(GameManager.LevelSelectScene));
         Assert.NotNull(registry.Find(GameManager.EndScene));
-        Assert.Equal(7, registry.All.Count);
+        Assert.NotNull(registry.Find("ARPractice"));
+        Assert.NotNull(registry.Find("DesktopPractice"));
+        Assert.NotNull(registry.Find("Challenge"));
+        Assert.Equal(10, registry.All.Count);
     }
 
     // A button may also show or hide panels, and may call a step before its operation (resuming time before a reload): its name is its last call's.
