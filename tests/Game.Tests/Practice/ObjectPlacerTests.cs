@@ -9,9 +9,9 @@ public sealed class ObjectPlacerTests
     private const string ARPractice = "ARPractice";
     private const string DesktopPractice = "DesktopPractice";
     private static readonly Vector3 OnFloor = new(0.3f, 0f, 1.4f);
-    private static readonly Vector3 FurtherOnFloor = new(-0.5f, 0f, 3f);
-    private static readonly Vector3 OnTable = new(1f, 0.775f, 1.3f);
-    private static readonly Vector3 OnPlatform = new(-1.2f, 0.25f, 1.5f);
+    private static readonly Vector3 FurtherOnFloor = new(0.4f, 0f, 3.3f);
+    private static readonly Vector3 OnTable = new(0.8f, 0.775f, 2.2f);
+    private static readonly Vector3 OnPlatform = new(-0.8f, 0.25f, 2.4f);
 
     /// <summary>The AR practice once every surface has been found (the last after 2.2 s).</summary>
     private static PracticeRoomPlay Room()

@@ -13,7 +13,7 @@ public static class ARPracticeScene
 {
     public const string PlayerName = "Player";
     /// <summary>The view starts looking down at the room's middle, where the surfaces are.</summary>
-    public const float StartPitch = 30f;
+    public const float StartPitch = 34f;
 
     private const float ControlsY = -250f;
     private const float ControlSpacing = 172f;

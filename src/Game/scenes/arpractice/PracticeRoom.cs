@@ -27,12 +27,12 @@ public static class PracticeRoom
     private const float WallHeight = 3f;
     private const float TableTopThickness = 0.05f;
 
-    public static readonly Vector3 TableCentre = new(1f, TableHeight, 1.3f);
-    public static readonly Vector2 TableSize = new(1.2f, 0.7f);
-    public static readonly Vector3 PlatformCentre = new(-1.2f, PlatformHeight, 1.5f);
-    public static readonly Vector2 PlatformSize = new(1f, 1f);
+    public static readonly Vector3 TableCentre = new(0.8f, TableHeight, 2.2f);
+    public static readonly Vector2 TableSize = new(1f, 0.6f);
+    public static readonly Vector3 PlatformCentre = new(-0.8f, PlatformHeight, 2.4f);
+    public static readonly Vector2 PlatformSize = new(0.9f, 0.9f);
     /// <summary>The open floor the session finds: in front of the player, short of the walls.</summary>
-    public static readonly Vector3 FloorPatchCentre = new(0f, 0f, 2f);
+    public static readonly Vector3 FloorPatchCentre = new(0f, 0f, 2.2f);
     public static readonly Vector2 FloorPatchSize = new(4.4f, 3.2f);
 
     public static void Build(GameInstance game)
@@ -41,7 +41,7 @@ public static class PracticeRoom
         var room = game.CreateObject(RoomName).transform;
         Solid(room, "Floor", art.Floor, new Vector3(0f, -0.05f, (BackWall + FrontWall) * 0.5f), new Vector3(HalfWidth * 2f, 0.1f, BackWall - FrontWall), Quaternion.Identity);
         Walls(room, art);
-        Props.Mesh(room, "Rug", PrimitiveMesh.Box, art.Rug, new Vector3(-0.2f, 0.005f, 2.6f), new Vector3(2.2f, 0.01f, 1.4f));
+        Props.Mesh(room, "Rug", PrimitiveMesh.Box, art.Rug, new Vector3(-0.2f, 0.005f, 3.4f), new Vector3(2.4f, 0.01f, 1.2f));
         Table(room, art);
         var platformTurn = Yaw(PlatformYaw);
         Solid(room, "Platform", art.Platform, PlatformCentre with { Y = PlatformHeight * 0.5f },

@@ -46,7 +46,10 @@ public static class ChallengeScene
         hint.outlineColor = Color.black;
         // The stations' progress: the level manager fills the bar as the boxer takes each one.
         managers.Logic.ProgressBar.transform.parent!.gameObject.SetActive(true);
-        SceneUi.Button(layer, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(0f, -90f), "MENU",
-            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), new Vector2(160f, 84f), SceneUi.SecondaryFace);
+        // Between the clock and the points: a run that has gone wrong can start again at once.
+        SceneUi.Button(layer, nameof(GameManager.ReloadLevel), SceneUi.Top, new Vector2(0f, -60f), "RETRY",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.ReloadLevel)), new Vector2(160f, 64f));
+        SceneUi.Button(layer, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(0f, -135f), "MENU",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), new Vector2(160f, 64f), SceneUi.SecondaryFace);
     }
 }

@@ -16,9 +16,9 @@ public static class TrainingFloor
     public const int StationCount = 10;
     public const float StationSpacing = 5f;
     public const string HeadName = "TrainerHead";
-    public const float HeadDiameter = 0.26f;
+    public const float HeadDiameter = 0.22f;
     /// <summary>In the station's space: centred between the raised pads, a little higher and further back.</summary>
-    public static readonly Vector3 HeadPlace = new(0f, 1.7f, 0.25f);
+    public static readonly Vector3 HeadPlace = new(0f, 1.68f, 0.28f);
 
     private const float FloorHalfWidth = 4f;
     private const float WallHeight = 4f;
@@ -53,7 +53,7 @@ public static class TrainingFloor
     /// <summary>The trainer's head on a neck above the station's post; a glove on it costs a point.</summary>
     private static void Trainer(Transform station, PracticeArt looks)
     {
-        Props.Mesh(station, "Neck", PrimitiveMesh.Cylinder, looks.TrainerHead, new Vector3(0f, 1.45f, HeadPlace.Z), new Vector3(0.1f, 0.25f, 0.1f));
+        Props.Mesh(station, "Neck", PrimitiveMesh.Cylinder, looks.TrainerHead, new Vector3(0f, 1.45f, HeadPlace.Z), new Vector3(0.08f, 0.25f, 0.08f));
         var head = Props.Mesh(station, HeadName, PrimitiveMesh.Sphere, looks.TrainerHead, HeadPlace, new Vector3(HeadDiameter));
         // It travels with its station as the station drops in, so it is a moving body of its own.
         head.AddComponent<Rigidbody>().isKinematic = true;

@@ -17,7 +17,7 @@ public sealed class PracticeArt
         Rug = new Material("Room Rug", new Color(0.55f, 0.2f, 0.22f));
         TableWood = new Material("Table Wood", new Color(0.45f, 0.3f, 0.18f));
         Platform = new Material("Platform", new Color(0.32f, 0.4f, 0.52f));
-        FoundSurface = new Material("Found Surface", FoundSurfaceColor);
+        FoundSurface = new Material("Found Surface", FoundSurfaceColor, FoundSheet());
         Ball = new Material("Practice Ball", new Color(1f, 0.85f, 0.15f));
         GymFloor = new Material("Gym Floor", Color.white, GeneratedTextures.Tiles("Gym Boards", 64, 2, new Color(0.8f, 0.62f, 0.38f), new Color(0.76f, 0.58f, 0.35f), new Color(0.6f, 0.44f, 0.26f)));
         GymLine = new Material("Gym Line", new Color(0.95f, 0.95f, 0.95f));
@@ -25,8 +25,12 @@ public sealed class PracticeArt
         TrainerHead = new Material("Trainer Head", new Color(0.9f, 0.72f, 0.58f));
     }
 
-    /// <summary>What a found surface looks like once it has faded in: a see-through cyan sheet.</summary>
-    public static readonly Color FoundSurfaceColor = new(0.3f, 0.85f, 1f, 0.4f);
+    /// <summary>The found surfaces' tint once faded in; the sheet's own pattern gives the see-through parts.</summary>
+    public static readonly Color FoundSurfaceColor = Color.white;
+
+    private const int SheetSize = 128;
+    private const int SheetRim = 3;
+    private const int DotSpacing = 12;
 
     public Material Floor { get; }
     public Material Wall { get; }
@@ -41,6 +45,24 @@ public sealed class PracticeArt
     public Material GymLine { get; }
     public Material GymWall { get; }
     public Material TrainerHead { get; }
+
+    /// <summary>A found surface as AR apps draw one: a faint cyan fill with a grid of dots and a bright rim.</summary>
+    private static Texture FoundSheet()
+    {
+        var fill = new Color(0.3f, 0.85f, 1f, 0.22f);
+        var dot = new Color(0.75f, 0.97f, 1f, 0.75f);
+        var rim = new Color(0.85f, 1f, 1f, 0.95f);
+        var texture = new Texture("Found Sheet", SheetSize, SheetSize);
+        for (var y = 0; y < SheetSize; y++)
+            for (var x = 0; x < SheetSize; x++)
+            {
+                var onRim = x < SheetRim || y < SheetRim || x >= SheetSize - SheetRim || y >= SheetSize - SheetRim;
+                var onDot = x % DotSpacing is 5 or 6 && y % DotSpacing is 5 or 6;
+                texture.SetPixel(x, y, onRim ? rim : onDot ? dot : fill);
+            }
+        texture.Apply();
+        return texture;
+    }
 
     public static PracticeArt For(GameInstance game) => game.Services.GetOrAdd(() => new PracticeArt());
 }

@@ -24,7 +24,7 @@ public static class DesktopPracticeScene
     /// <summary>The player stands back from the room's middle, where the crate is kept.</summary>
     public static readonly Vector3 EyePosition = new(0f, PracticeRoom.EyeHeight, -2.2f);
     public static readonly Vector3 SpawnFromEye = new(0f, -0.15f, 0.5f);
-    public static readonly Vector3 BagPlace = new(0.6f, 0f, 2.4f);
+    public static readonly Vector3 BagPlace = new(0.3f, 0f, 1.3f);
     public static readonly Vector3 PadStandPlace = PracticeRoom.PlatformCentre;
     private const float StartPitch = 12f;
 
