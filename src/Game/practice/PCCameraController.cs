@@ -30,7 +30,9 @@ public sealed class PCCameraController : Behaviour
     // Leaving the scene with the cursor locked would hide it on the next scene's buttons.
     protected override void OnDisable()
     {
-        if (isLocked) Input.cursorLocked = false;
+        if (!isLocked) return;
+        isLocked = false;
+        Input.cursorLocked = false;
     }
 
     /// <summary>Turns about the world's vertical by the mouse's sideways move, then about the camera's own right axis by its upward move.</summary>

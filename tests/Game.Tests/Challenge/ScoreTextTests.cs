@@ -38,10 +38,10 @@ public sealed class ScoreTextTests
         Assert.True(steps >= 49);
 
         Assert.Equal(ScoreText.TimeText(steps * 0.02f), test.Label("timerText"));
-        Assert.Equal("0 /15", test.Label("ScoreText"));
+        Assert.Equal("0 /15", test.Label("scoreText"));
         GameManager.IncreaseScore(7f);
         test.StepSeconds(0.1);
-        Assert.Equal("7 /15", test.Label("ScoreText"));
+        Assert.Equal("7 /15", test.Label("scoreText"));
     }
 
     [Fact]

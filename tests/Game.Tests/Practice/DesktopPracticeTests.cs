@@ -115,9 +115,17 @@ public sealed class DesktopPracticeTests
     }
 
     [Fact]
-    public void Leaving_the_scene_with_the_cursor_locked_frees_it_for_the_title_screens_buttons()
+    public void A_camera_that_goes_with_the_cursor_locked_frees_it_so_the_next_scenes_buttons_can_be_seen()
     {
         using var play = new PracticeRoomPlay(DesktopPractice);
+        play.Test.Tap(KeyCode.Space);
+        Assert.True(play.Input.cursorLocked);
+
+        var camera = play.Camera.GetComponent<PCCameraController>()!;
+        camera.enabled = false;
+        Assert.False(play.Input.cursorLocked);
+        Assert.False(camera.isLocked);
+        camera.enabled = true;
         play.Test.Tap(KeyCode.Space);
         Assert.True(play.Input.cursorLocked);
 

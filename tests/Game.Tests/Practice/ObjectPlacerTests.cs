@@ -57,6 +57,11 @@ public sealed class ObjectPlacerTests
         play.HoldOn(OnFloor);
         Assert.NotNull(placer.punchingBag);
         AssertNear(OnFloor, placer.punchingBag!.transform.position);
+
+        // Dragged off the found surfaces, the bag stays where it last was.
+        play.HoldOn(new Vector3(3.5f, 0f, 4.5f));
+        play.HoldOn(new Vector3(0f, 2.5f, 5f));
+        AssertNear(OnFloor, placer.punchingBag.transform.position);
     }
 
     [Fact]

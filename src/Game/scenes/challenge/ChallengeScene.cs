@@ -11,7 +11,7 @@ namespace BoxingCourse.Game;
 public static class ChallengeScene
 {
     public const string TimerName = "timerText";
-    public const string PointsName = nameof(ScoreText);
+    public const string PointsName = "scoreText";
     public const string HintText = "Hit the pads while they are up - not the trainer!";
 
     public static void Build(GameInstance game)

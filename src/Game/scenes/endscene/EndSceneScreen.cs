@@ -6,7 +6,6 @@ namespace BoxingCourse.Game;
 /// <summary>The challenge's result screen: the best time since the game started and the last run's time, and the way back to the title screen.</summary>
 public static class EndSceneScreen
 {
-    public const string HeadingName = nameof(ScoreText);
     public const string BestName = "highscoreText";
     public const string LastName = "timerText";
 
