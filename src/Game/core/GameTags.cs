@@ -8,4 +8,6 @@ public static class GameTags
     public const string Player = "Player";
     public const string Projectile = "Projectile";
     public const string DartBoard = "DartBoard";
+    /// <summary>The object the practice scenes keep pinned at the origin.</summary>
+    public const string Box = "box";
 }

@@ -11,7 +11,10 @@ public sealed class Matt : Behaviour
     public float health;
     public float InitialHP;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => DrawHitPoints();
+
+    /// <summary>New hit points, as the station gets whenever it is switched on.</summary>
+    internal void DrawHitPoints()
     {
         health = Random.Range(MinHitPoints, MaxHitPoints + 1);
         InitialHP = health;

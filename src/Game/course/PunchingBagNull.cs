@@ -20,6 +20,12 @@ public sealed class PunchingBagNull : Behaviour
     {
         var scene = SceneManager.GetActiveScene().buildIndex;
         if (scene is SceneIds.CourseIndex or SceneIds.DartGameIndex) GetComponent<TweenPosition>()?.Restart();
+        DrawHitPoints();
+    }
+
+    /// <summary>New hit points, as a bag gets whenever it is switched on.</summary>
+    internal void DrawHitPoints()
+    {
         BagHealth = Random.Range(MinHitPoints, MaxHitPoints + 1);
         InitialHP = BagHealth;
         Aura?.SetActive(BagHealth > AuraAbove);

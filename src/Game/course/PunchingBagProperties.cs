@@ -57,8 +57,16 @@ public sealed class PunchingBagProperties : Behaviour
         HitPoints.BagHealth = 0f;
         Debug.Log("Bag dead");
         var logic = GameLogic.Instance!;
-        var wayPoint = BagParent.transform.parent!.gameObject;
-        if (wayPoint.GetComponent<ObjectType>()!.bagType != ObjectType.BagType.Normal)
+        var wayPoint = BagParent.transform.parent?.gameObject;
+        var marker = wayPoint?.GetComponent<ObjectType>();
+        if (marker is null)
+        {
+            // A bag put down for practice stands at no waypoint: there is no one to send on and
+            // no level to end, so it takes fresh hit points and the practice goes on.
+            HitPoints.DrawHitPoints();
+            return;
+        }
+        if (marker.bagType != ObjectType.BagType.Normal)
         {
             TargetFinish.EndLevel(logic, Prefs);
         }
@@ -66,7 +74,7 @@ public sealed class PunchingBagProperties : Behaviour
         {
             playerMovement!.MovewithDelay();
             TargetFinish.Pay(logic, Prefs, transform.position, transform.rotation);
-            wayPoint.SetActive(false);
+            wayPoint!.SetActive(false);
         }
         label.Hide(HitCountText ?? logic.HealthText);
     }

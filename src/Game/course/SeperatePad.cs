@@ -59,7 +59,15 @@ public sealed class SeperatePad : Behaviour
         matt.health = 0f;
         var logic = GameLogic.Instance!;
         var wayPoint = matt.gameObject;
-        if (wayPoint.GetComponent<ObjectType>()!.bagType != ObjectType.BagType.Normal)
+        var marker = wayPoint.GetComponent<ObjectType>();
+        if (marker is null)
+        {
+            // A stand put down for practice holds its hit points without a waypoint: it takes
+            // fresh ones and the practice goes on.
+            matt.DrawHitPoints();
+            return;
+        }
+        if (marker.bagType != ObjectType.BagType.Normal)
         {
             TargetFinish.EndLevel(logic, Prefs);
         }

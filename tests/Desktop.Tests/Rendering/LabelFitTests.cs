@@ -62,10 +62,14 @@ public sealed class LabelFitTests
             var where = $"{state}: {Path(obj)} \"{label.text}\"";
             if (!layout.Fits)
                 misfits.Add($"{where} is {layout.Width:F0}x{layout.Height:F0} at {layout.Size:F0} px in a {Box(label)} box");
-            if (obj.activeInHierarchy && obj.GetComponent<UIRect>() is { } rect && !OnScreen(rect.ScreenRect, screen))
+            // The floating hit-point label follows its target through the world (down with a station
+            // that drops in from above, say), so only its fit is checked, not where the target is.
+            if (obj.activeInHierarchy && obj.GetComponent<UIRect>() is { } rect && !FollowsATarget(obj) && !OnScreen(rect.ScreenRect, screen))
                 misfits.Add($"{where} has its box {Box(label)} at {rect.ScreenRect} off the {screen.Width}x{screen.Height} screen with its {screen.BottomStrip} px strip");
         }
     }
+
+    private static bool FollowsATarget(GameObject label) => GameLogic.Instance is { } logic && label == logic.HealthText;
 
     /// <summary>Inside the window: the game's screen and the banner's strip below it.</summary>
     private static bool OnScreen(System.Numerics.Vector4 r, ScreenSize screen) =>

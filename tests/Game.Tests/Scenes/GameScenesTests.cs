@@ -17,7 +17,10 @@ public sealed class GameScenesTests
         Assert.NotNull(registry.Find(SceneIds.LevelSelect));
         Assert.NotNull(registry.Find(SceneIds.EndScene));
         Assert.NotNull(registry.Find(SceneIds.Stats));
-        Assert.Equal(8, registry.All.Count);
+        Assert.NotNull(registry.Find("ARPractice"));
+        Assert.NotNull(registry.Find("DesktopPractice"));
+        Assert.NotNull(registry.Find("Challenge"));
+        Assert.Equal(11, registry.All.Count);
     }
 
     // A button may also show or hide panels, and may call a step before its operation (resuming time before a reload): its name is its last call's.

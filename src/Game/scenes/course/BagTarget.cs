@@ -26,13 +26,20 @@ public static class BagTarget
 
     public static GameObject Build(Transform wayPoint, CourseArt art, int variety)
     {
-        var game = wayPoint.gameObject.Game;
         var root = Props.DropIn(wayPoint, RootName, Vector3.Zero);
+        Fill(root, art, variety, CourseLayout.TargetFoot);
+        return root;
+    }
+
+    /// <summary>Makes the object a bag's root: its hit points, and below it the body standing on its foot at that place (under the root).</summary>
+    public static void Fill(GameObject root, CourseArt art, int variety, Vector3 footPlace)
+    {
+        var game = root.Game;
         var hitPoints = root.AddComponent<PunchingBagNull>();
 
         var body = game.CreateObject(BodyName, root.transform);
         body.tag = GameTags.HitObject;
-        body.transform.localPosition = CourseLayout.TargetFoot;
+        body.transform.localPosition = footPlace;
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.mass = Mass;
         rigidbody.useGravity = false;
@@ -51,7 +58,6 @@ public static class BagTarget
         hitPoints.bag = Face(body.transform, art, variety);
         hitPoints.Aura = Props.Mesh(body.transform, "Aura", PrimitiveMesh.Sphere, art.Aura, new Vector3(0f, MiddleHeight, 0f), new Vector3(0.8f, 2.1f, 0.8f));
         hitPoints.Aura.SetActive(false);
-        return root;
     }
 
     private static void Looks(Transform body, CourseArt art, int variety)

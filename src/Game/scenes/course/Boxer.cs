@@ -51,25 +51,20 @@ public static class Boxer
         movement.skins = Skins(art);
         walk.Finished += movement.CheckForBoss;
 
-        Eye(boxer.transform, art);
+        Eye(boxer.transform, CourseLayout.EyeOffset, art);
         movement.WalkingEffect = Dust(boxer.transform, art);
         MultiplierGate.Sensor(boxer.transform);
-        game.Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Glove);
-        game.Physics.IgnoreLayerCollision(GameLayers.Glove, GameLayers.Glove);
         return movement;
     }
 
-    private static PlayerMovement.Skins[] Skins(CourseArt art)
+    /// <summary>
+    /// The boxer's eyes and gloves alone: the main camera at that place under the parent, with
+    /// the two sprung gloves in the lower corners of its view. The practice scenes stand the
+    /// player in their rooms with it.
+    /// </summary>
+    public static GameObject Eye(Transform parent, Vector3 localPosition, CourseArt art)
     {
-        var skins = new PlayerMovement.Skins[art.GloveSkins.Length];
-        for (var i = 0; i < skins.Length; i++)
-            skins[i] = new PlayerMovement.Skins { Key = StoredKeys.GloveSkin(i), SkinTex = [art.GloveSkins[i]], BeltTex = [art.GloveSkins[i]] };
-        return skins;
-    }
-
-    private static void Eye(Transform boxer, CourseArt art)
-    {
-        var eye = Props.Empty(boxer, CourseScene.CameraName, CourseLayout.EyeOffset);
+        var eye = Props.Empty(parent, CourseScene.CameraName, localPosition);
         eye.tag = Camera.MainCameraTag;
         // The camera's animator waits for a lost boss fight, which switches it on.
         eye.AddComponent<Animator>().enabled = false;
@@ -78,6 +73,18 @@ public static class Boxer
         var rightCharge = Sparkle(eye.transform, "ChargeRight", Mirror(LeftGloveRest), art);
         Arm(eye.transform, "LeftArm", "LeftGlove", LeftGloveRest, BoxingGloves.LeftButton, leftCharge, art);
         Arm(eye.transform, "RightArm", "RightGlove", Mirror(LeftGloveRest), BoxingGloves.RightButton, rightCharge, art);
+        var physics = parent.gameObject.Game.Physics;
+        physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Glove);
+        physics.IgnoreLayerCollision(GameLayers.Glove, GameLayers.Glove);
+        return eye;
+    }
+
+    private static PlayerMovement.Skins[] Skins(CourseArt art)
+    {
+        var skins = new PlayerMovement.Skins[art.GloveSkins.Length];
+        for (var i = 0; i < skins.Length; i++)
+            skins[i] = new PlayerMovement.Skins { Key = StoredKeys.GloveSkin(i), SkinTex = [art.GloveSkins[i]], BeltTex = [art.GloveSkins[i]] };
+        return skins;
     }
 
     private static void Arm(Transform eye, string armName, string gloveName, Vector3 rest, int button, ParticleSystem charge, CourseArt art)

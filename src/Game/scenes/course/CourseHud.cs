@@ -80,7 +80,7 @@ public static class CourseHud
     }
 
     /// <summary>The shared floating label, a heart beside the hit points; the current target fills it and moves its container over itself.</summary>
-    private static GameObject HitPointLabel(Transform layer, HudIcons icons)
+    public static GameObject HitPointLabel(Transform layer, HudIcons icons)
     {
         var container = UIFactory.Element(layer, HealthLabelName, SceneUi.BottomLeft, new Vector2(360f, 640f), new Vector2(170f, 80f));
         UIFactory.Image(container, LabelBack, 40f).raycastTarget = false;

@@ -35,11 +35,17 @@ public static class PadStationTarget
     /// <summary>A resting pad looks down at the street ahead; a raised one faces the boxer.</summary>
     private static readonly Quaternion RestTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 5f);
 
-    public static GameObject Build(Transform wayPoint, int variety)
+    public static GameObject Build(Transform wayPoint, int variety) => Build(wayPoint, variety, CourseLayout.TargetFoot);
+
+    /// <summary>
+    /// A station whose foot stands at that place under the holder of its hit points. Its pads come
+    /// up where a boxer standing in front of it has his gloves, wherever it stands.
+    /// </summary>
+    public static GameObject Build(Transform wayPoint, int variety, Vector3 foot)
     {
         var art = StationArt.For(wayPoint.gameObject.Game);
         var matt = wayPoint.gameObject.AddComponent<Matt>();
-        var root = Props.DropIn(wayPoint, RootName, CourseLayout.TargetFoot);
+        var root = Props.DropIn(wayPoint, RootName, foot);
 
         Props.Mesh(root.transform, "Post", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, PostHeight * 0.5f, PostDepth), new Vector3(PostDiameter, PostHeight, PostDiameter));
         Props.Mesh(root.transform, "Foot", PrimitiveMesh.Cylinder, art.Post, new Vector3(0f, 0.03f, PostDepth), new Vector3(0.6f, 0.06f, 0.6f));

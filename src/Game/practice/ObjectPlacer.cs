@@ -1,0 +1,60 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// Puts a punching bag or a pad stand on a surface the AR session has found: in place mode,
+/// every frame a finger is on the screen, the object goes where the finger meets a found plane.
+/// The first placement makes it; later ones only move it, so it keeps the turn of the surface
+/// it was first put on. Play mode leaves it where it is.
+/// </summary>
+public sealed class ObjectPlacer : Behaviour
+{
+    public const int PlaceMode = 0;
+    public const int PlayMode = 1;
+
+    // One result list for every placer, filled afresh by each cast.
+    private static readonly List<ARRaycastHit> arHits = new();
+
+    public Template? placeObject;
+    public GameObject? punchingBag;
+    public ARRaycastManager? raycastManager;
+
+    protected override void Awake() => raycastManager = GetComponent<ARRaycastManager>();
+
+    protected override void Update()
+    {
+        if (GameManager.gameMode != PlaceMode) return;
+        if (!TryGetTouchPosition(out var touchPosition)) return;
+        // A finger on one of the scene's buttons is pressing it, not pointing at the room.
+        if (Game.UI.selectedElement is not null) return;
+        if (!raycastManager!.Raycast(touchPosition, arHits, TrackableType.PlaneWithinPolygon)) return;
+        var hitPose = arHits[0].pose;
+        if (!punchingBag.IsLive()) punchingBag = Instantiate(placeObject!, hitPose.position, hitPose.rotation);
+        else punchingBag!.transform.position = hitPose.position;
+    }
+
+    /// <summary>The next face on the placed bag, or on both pads of the placed stand.</summary>
+    public void NextFace()
+    {
+        if (!punchingBag.IsLive()) return;
+        punchingBag!.GetComponent<PunchingBagNull>()?.SetFace();
+        punchingBag.GetComponentInChildren<MattController>()?.NextFace();
+    }
+
+    public void SetPlayMode() => GameManager.gameMode = PlayMode;
+
+    public void SetPlaceMode() => GameManager.gameMode = PlaceMode;
+
+    private bool TryGetTouchPosition(out Vector2 touchPosition)
+    {
+        if (Input.touchCount > 0)
+        {
+            touchPosition = Input.GetTouch(0).position;
+            return true;
+        }
+        touchPosition = default;
+        return false;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// Shows the surfaces the AR session has found, as AR apps do: each plane appears, as soon as it
+/// is found, as a see-through sheet over its boundary that fades in.
+/// </summary>
+public sealed class PlaneDisplay : Behaviour
+{
+    /// <summary>Keeps the sheet just above its surface, so the two never flicker through each other.</summary>
+    public const float Lift = 0.01f;
+
+    /// <summary>A flat sheet of unit size; it is stretched over each plane's boundary.</summary>
+    public Template planeLook = null!;
+    public int shownPlanes;
+
+    private IARSession session = null!;
+
+    protected override void Start() => session = Game.Services.Get<IARSession>();
+
+    protected override void Update()
+    {
+        var planes = session.planes;
+        for (; shownPlanes < planes.Count; shownPlanes++) Show(planes[shownPlanes]);
+    }
+
+    private void Show(ARPlane plane)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < plane.boundary.Count; i++)
+        {
+            min = Vector2.Min(min, plane.boundary[i]);
+            max = Vector2.Max(max, plane.boundary[i]);
+        }
+        var middle = (min + max) * 0.5f;
+        var rotation = plane.center.rotation;
+        var at = plane.center.position + Vector3.Transform(new Vector3(middle.X, Lift, middle.Y), rotation);
+        var sheet = Instantiate(planeLook, at, rotation);
+        sheet.transform.localScale = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
+        Debug.Log("Plane found " + NumberText.Of(plane.trackableId));
+    }
+}

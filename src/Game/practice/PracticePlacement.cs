@@ -1,0 +1,56 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The AR practice's choice of target and its mode line. Before the first placement the player
+/// picks a bag or a pad stand, which enables that one's placer and disables the other; once
+/// something stands, the choice goes away and the placed target carries the floating label.
+/// The scene starts in place mode.
+/// </summary>
+public sealed class PracticePlacement : Behaviour
+{
+    public const string PlaceHint = "Touch a found surface to put it there";
+    public const string PlayHint = "Punch it! Lower corners or A and D";
+
+    public ObjectPlacer bagPlacer = null!;
+    public ObjectPlacer padPlacer = null!;
+    public GameObject choice = null!;
+    public Text modeText = null!;
+
+    private int shownMode = -1;
+
+    protected override void Start()
+    {
+        bagPlacer.SetPlaceMode();
+        ChooseBag();
+    }
+
+    protected override void Update()
+    {
+        var mode = GameManager.gameMode;
+        if (mode != shownMode)
+        {
+            shownMode = mode;
+            modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : PlayHint;
+        }
+        var placed = (bagPlacer.enabled ? bagPlacer : padPlacer).punchingBag;
+        if (!placed.IsLive()) return;
+        if (choice.activeSelf) choice.SetActive(false);
+        GameLogic.Instance!.CurrentBag = LabelledTarget(placed!);
+    }
+
+    public void ChooseBag() => Choose(bagPlacer, padPlacer);
+
+    public void ChoosePads() => Choose(padPlacer, bagPlacer);
+
+    private static void Choose(ObjectPlacer chosen, ObjectPlacer other)
+    {
+        chosen.enabled = true;
+        other.enabled = false;
+    }
+
+    /// <summary>A bag carries the label on its root; a pad stand on the station below the holder of its hit points.</summary>
+    private static GameObject LabelledTarget(GameObject placed) =>
+        placed.GetComponent<Matt>() is not null ? placed.transform.GetChild(0).gameObject : placed;
+}

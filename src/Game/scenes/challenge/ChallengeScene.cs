@@ -1,0 +1,55 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The timed challenge: the boxer works his way down a training floor of pad stations against
+/// the clock. Raised pads score, lowered pads and the trainers' heads cost; at 15 points the
+/// game records the time and moves on. The clock and the points sit at the top of the screen.
+/// </summary>
+public static class ChallengeScene
+{
+    public const string TimerName = "timerText";
+    public const string PointsName = "scoreText";
+    public const string HintText = "Hit the pads while they are up - not the trainer!";
+
+    public static void Build(GameInstance game)
+    {
+        var art = CourseArt.For(game);
+        var managers = PracticeManagers.Create(game, art);
+        Boxer.Create(game, art);
+        TrainingFloor.Build(game);
+        game.CreateObject(nameof(PracticePunching)).AddComponent<PracticePunching>();
+        Hud(managers);
+    }
+
+    private static void Hud(PracticeManagers managers)
+    {
+        var layer = managers.Logic.GamePlayUI.transform;
+        var back = new Color(0f, 0f, 0f, 0.45f);
+        var timerBox = UIFactory.Element(layer, "TimerBox", SceneUi.TopLeft, new Vector2(150f, -90f), new Vector2(240f, 110f));
+        UIFactory.Image(timerBox, back, 24f).raycastTarget = false;
+        var timer = UIFactory.Label(timerBox.transform, TimerName, SceneUi.Centre, Vector2.Zero, new Vector2(240f, 110f), "0", 64);
+        timer.bold = true;
+
+        var pointsBox = UIFactory.Element(layer, "PointsBox", new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(240f, 110f));
+        UIFactory.Image(pointsBox, back, 24f).raycastTarget = false;
+        var points = UIFactory.Label(pointsBox.transform, PointsName, SceneUi.Centre, Vector2.Zero, new Vector2(240f, 110f), "0" + ScoreText.PointsSuffix, 64);
+        points.bold = true;
+        points.color = SceneUi.Gold;
+        var score = points.gameObject.AddComponent<ScoreText>();
+        score.timerText = timer;
+        score.isPlaying = true;
+
+        var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -300f), new Vector2(680f, 60f), HintText, 32);
+        hint.outlineColor = Color.black;
+        // The stations' progress: the level manager fills the bar as the boxer takes each one.
+        managers.Logic.ProgressBar.transform.parent!.gameObject.SetActive(true);
+        // Between the clock and the points: a run that has gone wrong can start again at once.
+        SceneUi.Button(layer, nameof(GameManager.ReloadLevel), SceneUi.Top, new Vector2(0f, -60f), "RETRY",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.ReloadLevel)), new Vector2(160f, 64f));
+        SceneUi.Button(layer, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(0f, -135f), "MENU",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), new Vector2(160f, 64f), SceneUi.SecondaryFace);
+    }
+}

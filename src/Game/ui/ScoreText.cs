@@ -1,0 +1,61 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The timed challenge's texts. On the playing screen it clears the run's time and points on its
+/// first frame and then shows the running time and the points out of the target every physics
+/// step; on the result screen it shows the best and the last time. The label on its own object
+/// shows the points.
+/// </summary>
+public sealed class ScoreText : Behaviour
+{
+    public const string PointsSuffix = " /15";
+    public const string SecondsSuffix = " s";
+    private const float Hundredths = 100f;
+
+    public Text scoreText = null!;
+    public Text timerText = null!;
+    public Text? highscoreText;
+    public bool isPlaying;
+
+    // What the labels show now, so their texts are rebuilt only when a value changes.
+    private float shownTime = float.NaN;
+    private float shownScore = float.NaN;
+
+    protected override void Awake() => scoreText = GetComponent<Text>()!;
+
+    protected override void Start()
+    {
+        if (isPlaying)
+        {
+            GameManager.currentTime = 0f;
+            GameManager.CurrentScore = 0f;
+            return;
+        }
+        Input.cursorLocked = false;
+        highscoreText!.text = TimeText(GameManager.HighScore) + SecondsSuffix;
+        timerText.text = TimeText(GameManager.currentTime) + SecondsSuffix;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isPlaying) return;
+        GameManager.currentTime += Time.fixedDeltaTime;
+        var time = Rounded(GameManager.currentTime);
+        if (time != shownTime)
+        {
+            shownTime = time;
+            timerText.text = NumberText.Of(time);
+        }
+        var score = GameManager.CurrentScore;
+        if (score == shownScore) return;
+        shownScore = score;
+        scoreText.text = NumberText.Of(score) + PointsSuffix;
+    }
+
+    /// <summary>Seconds to the hundredth, a half going to the even neighbour, without trailing zeros.</summary>
+    public static string TimeText(float seconds) => NumberText.Of(Rounded(seconds));
+
+    private static float Rounded(float seconds) => MathF.Round(seconds * Hundredths, MidpointRounding.ToEven) / Hundredths;
+}

@@ -1,0 +1,77 @@
+using BoxingCourse.Engine;
+using BoxingCourse.Game.Tests.Support;
+
+namespace BoxingCourse.Game.Tests.Challenge;
+
+/// <summary>The challenge's clock and points, and the result screen's times.</summary>
+public sealed class ScoreTextTests
+{
+    [Theory]
+    [InlineData(0.125f, "0.12")]
+    [InlineData(0.375f, "0.38")]
+    [InlineData(3.14159f, "3.14")]
+    [InlineData(12.3f, "12.3")]
+    [InlineData(5f, "5")]
+    [InlineData(0f, "0")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    public void A_time_shows_to_the_hundredth_with_halves_going_to_the_even_neighbour(float seconds, string shown)
+    {
+        Assert.Equal(shown, ScoreText.TimeText(seconds));
+    }
+
+    [Fact]
+    public void Entering_the_playing_screen_clears_the_time_and_points_before_the_first_physics_step_and_then_shows_them_every_step()
+    {
+        using var test = new TestGame();
+        GameManager.currentTime = 42f;
+        GameManager.CurrentScore = 9f;
+        test.Runner.Load("Challenge");
+        var steps = 0;
+        test.Game.FixedStepped += _ =>
+        {
+            if (steps++ == 0) Assert.Equal(0.02f, GameManager.currentTime, 5);
+        };
+
+        test.Step();
+        Assert.Equal(0f, GameManager.CurrentScore);
+        test.StepSeconds(1);
+        Assert.True(steps >= 49);
+
+        Assert.Equal(ScoreText.TimeText(steps * 0.02f), test.Label("timerText"));
+        Assert.Equal("0 /15", test.Label("scoreText"));
+        GameManager.IncreaseScore(7f);
+        test.StepSeconds(0.1);
+        Assert.Equal("7 /15", test.Label("scoreText"));
+    }
+
+    [Fact]
+    public void With_the_time_scale_at_0_the_clock_stands_still()
+    {
+        using var test = new TestGame().Start("Challenge");
+        test.StepSeconds(1);
+        var time = GameManager.currentTime;
+        var shown = test.Label("timerText");
+
+        test.Game.Time.timeScale = 0f;
+        test.StepSeconds(2);
+
+        Assert.Equal(time, GameManager.currentTime);
+        Assert.Equal(shown, test.Label("timerText"));
+    }
+
+    [Fact]
+    public void The_result_screen_before_any_finished_challenge_shows_infinity_as_the_best_time_and_frees_the_cursor()
+    {
+        using var test = new TestGame();
+        test.Game.Input.cursorLocked = true;
+        GameManager.currentTime = 3.14159f;
+
+        test.Start("EndScene");
+
+        Assert.Equal("Infinity s", test.Label("highscoreText"));
+        Assert.Equal("3.14 s", test.Label("timerText"));
+        Assert.False(test.Game.Input.cursorLocked);
+        test.Click("MainMenu");
+        Assert.Equal(0, test.ActiveScene.buildIndex);
+    }
+}
