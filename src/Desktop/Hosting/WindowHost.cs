@@ -118,8 +118,8 @@ internal sealed class WindowHost
         if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape) && !HasGameMenu(g)) paused = true;
     }
 
-    /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the host.</summary>
-    internal static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null;
+    /// <summary>The course and the shooting games pause and close their popups themselves: their Esc goes to the game, not to the host.</summary>
+    internal static bool HasGameMenu(GameInstance g) => g.Find<PauzeMenu>() is not null || g.Find<GameLogic>() is not null;
 
     private void OnDrawing(GameInstance g)
     {

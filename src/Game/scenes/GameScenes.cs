@@ -8,9 +8,9 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry() => new SceneRegistry()
         .Add(SceneIds.TitleIndex, SceneIds.Title, TitleScene.Build)
         .Add(SceneIds.CourseIndex, SceneIds.BoxingCourse, CourseScene.Build)
-        .Add(SceneIds.CannonGameIndex, SceneIds.CannonGame, PlaceholderScene.Titled("CANNON GAME"))
-        .Add(SceneIds.DartGameIndex, SceneIds.DartGame, PlaceholderScene.Titled("DART GAME"))
-        .Add(SceneIds.CannonCourseIndex, SceneIds.CannonCourse, PlaceholderScene.Titled("CANNON COURSE"))
+        .Add(SceneIds.CannonGameIndex, SceneIds.CannonGame, CannonGameScene.Build)
+        .Add(SceneIds.DartGameIndex, SceneIds.DartGame, DartGameScene.Build)
+        .Add(SceneIds.CannonCourseIndex, SceneIds.CannonCourse, CannonCourseScene.Build)
         .Add(SceneIds.LevelSelect, PlaceholderScene.Titled("LEVEL SELECT"))
         .Add(SceneIds.EndScene, PlaceholderScene.Titled("THE END"));
 }

@@ -6,7 +6,7 @@ namespace BoxingCourse.Game.Tests.Support;
 /// <summary>Puts the game's process-wide state back where a fresh process starts.</summary>
 public static class GameStatics
 {
-    private static readonly Type[] Registered = [typeof(GameManager), typeof(HitSound), typeof(GoogleAdManager), typeof(GameLogic), typeof(LevelTasks)];
+    private static readonly Type[] Registered = [typeof(GameManager), typeof(HitSound), typeof(GoogleAdManager), typeof(GameLogic), typeof(LevelTasks), typeof(BoxingLevelManager), typeof(DartGameManager)];
 
     public static void Reset()
     {
