@@ -10,9 +10,15 @@ public sealed class BasketSway : Behaviour
     public float Period = 6f;
 
     private Vector3 centre;
+    private float started;
 
-    protected override void Start() => centre = transform.localPosition;
+    // Every scene instance swings from the middle, whenever it was loaded.
+    protected override void Start()
+    {
+        centre = transform.localPosition;
+        started = Time.time;
+    }
 
     protected override void Update() =>
-        transform.localPosition = centre + Vector3.UnitX * (Amplitude * MathF.Sin(Time.time * MathF.Tau / Period));
+        transform.localPosition = centre + Vector3.UnitX * (Amplitude * MathF.Sin((Time.time - started) * MathF.Tau / Period));
 }

@@ -43,7 +43,7 @@ public static class CannonGameScene
         WarmUpMat(managers.HitSound.transform, courseArt);
         BallTemplate.KeepApart(game);
 
-        CannonProp.Build(eye, CannonAtEye, CannonForce, RestPitch, art);
+        CannonProp.Build(eye, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
         var ledge = Props.Empty(eye, "BallLedge", BallLedgeAtEye);
         // The balls appear at the spawn point and settle on the ledge just below it.
         Yard.Ledge(ledge.transform, -Vector3.UnitY * BallTemplate.Radius, new Vector3(0.3f, 0.04f, 0.3f), art);

@@ -38,7 +38,7 @@ public static class CannonCourseScene
         eye.tag = Camera.MainCameraTag;
         eye.transform.position = Eye;
         eye.AddComponent<Camera>().fieldOfView = Boxer.FieldOfView;
-        CannonProp.Build(eye.transform, CannonAtEye, CannonForce, RestPitch, art);
+        CannonProp.Build(eye.transform, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
         var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
         basket.AddComponent<BasketSway>();
 

@@ -14,8 +14,12 @@ public static class DartBoardProp
 {
     public const string BoardName = "DartBoard";
     public const float Thickness = 0.06f;
-    /// <summary>How far the ring triggers stand out from the face: less than a dart travels in one step.</summary>
-    public const float RingDepth = 0.04f;
+    /// <summary>
+    /// How far the ring triggers stand out from the face: deep enough to hold the tip of a dart that
+    /// stopped a little short of the face, and all equally deep, so a dart reaches all the rings
+    /// under its tip in the same step.
+    /// </summary>
+    public const float RingDepth = 0.2f;
     /// <summary>Outer radius of each ring, from the 10 ring in to the 100 ring.</summary>
     public static readonly float[] RingRadii = [0.6f, 0.46f, 0.33f, 0.2f, 0.08f];
     /// <summary>A slab's half side against the ring's radius: its corners reach 1.13 and the notches between two slabs 0.87 of the radius.</summary>

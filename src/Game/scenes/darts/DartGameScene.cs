@@ -41,7 +41,7 @@ public static class DartGameScene
         eye.localRotation = EulerAngles.LookRotation(new Vector3(0f, MathF.Sin(up), MathF.Cos(up)), Vector3.UnitY);
         DartTemplate.KeepApart(game);
 
-        CannonProp.Build(eye, LauncherAtEye, LauncherForce, RestPitch, art, barrelScale: 0.45f);
+        CannonProp.Build(eye, LauncherAtEye, LauncherForce, RestPitch, BoardCentre.Z, art, barrelScale: 0.45f);
         var ledge = Props.Empty(eye, "DartLedge", DartLedgeAtEye);
         Yard.Ledge(ledge.transform, new Vector3(0f, -0.03f, 0f), new Vector3(0.1f, 0.02f, 0.3f), art);
         DartBoardProp.Build(yard.transform, BoardCentre, art);

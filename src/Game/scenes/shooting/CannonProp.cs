@@ -13,13 +13,14 @@ public static class CannonProp
     public const string AimLineName = "AimLine";
     public const float AimLineLength = 3f;
 
-    public static Cannon Build(Transform parent, Vector3 localPosition, float force, float restPitch, ShootingArt art, float barrelScale = 1f)
+    public static Cannon Build(Transform parent, Vector3 localPosition, float force, float restPitch, float aimDistance, ShootingArt art, float barrelScale = 1f)
     {
         var game = parent.gameObject.Game;
         var cannon = game.CreateObject(CannonName, parent);
         cannon.transform.localPosition = localPosition;
         var aim = cannon.AddComponent<CannonAim>();
         aim.RestPitch = restPitch;
+        aim.AimDistance = aimDistance;
         var shooter = cannon.AddComponent<Cannon>();
         shooter.ForceIntensity = force;
 
