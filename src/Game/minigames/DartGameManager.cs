@@ -61,7 +61,10 @@ public sealed class DartGameManager : Behaviour
     private readonly CachedNumber shownAmmo = new();
     private readonly CachedNumber shownAccuracy = new(AccuracyPrefix, "%");
 
-    private string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
+    // The objective is tested every frame: its key is formed once per scene instance.
+    private string? objectiveKey;
+
+    private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
     private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
 
     protected override void Awake() => Registration.Claim(ref instance, this);
