@@ -104,7 +104,8 @@ public sealed class ShootingHud
     /// <summary>The "+" points pop-up, hidden until the first score.</summary>
     private static GameObject PopUp(Transform layer)
     {
-        var label = UIFactory.Label(layer, nameof(BoxingLevelManager.ComboText), SceneUi.Centre, new Vector2(0f, 160f), new Vector2(460f, 120f), "", 96);
+        // Under the objective, clear of the basket, the board and a bag's floating label.
+        var label = UIFactory.Label(layer, nameof(BoxingLevelManager.ComboText), SceneUi.Top, new Vector2(0f, -415f), new Vector2(460f, 100f), "", 80);
         label.bold = true;
         label.outlineColor = Color.black;
         label.transform.localScale = Vector3.Zero;
