@@ -108,6 +108,7 @@ public sealed class DartGameManager : Behaviour
     private IEnumerator SpawnDarts()
     {
         var laidOut = 0;
+        var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
             var dart = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
@@ -115,7 +116,7 @@ public sealed class DartGameManager : Behaviour
             AmmoPool.Add(dart);
             AmmoCount++;
             laidOut++;
-            yield return new WaitForSeconds(DartSpacingSeconds);
+            yield return spacing;
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class ShootingHud
         var root = layer.transform;
         hud.Timer = Counter(root, TimerDisplayName, SceneUi.Top, new Vector2(0f, -80f), "TIME", nameof(BoxingLevelManager.Timer));
         hud.AmmoText = Counter(root, AmmoDisplayName, TopRight, new Vector2(-115f, -80f), ammoCaption, nameof(BoxingLevelManager.AmmoText));
-        var accuracy = UIFactory.Label(root, nameof(BoxingLevelManager.AccuracyText), SceneUi.Top, new Vector2(0f, -175f), new Vector2(520f, 60f), FirstAccuracy, 38);
+        var accuracy = UIFactory.Label(root, nameof(BoxingLevelManager.AccuracyText), SceneUi.Top, new Vector2(0f, -162f), new Vector2(520f, 36f), FirstAccuracy, 32);
         accuracy.outlineColor = Color.black;
         hud.AccuracyText = accuracy.gameObject;
         hud.PrimaryObjectiveText = Headline(root);
@@ -69,13 +69,13 @@ public sealed class ShootingHud
     /// <summary>The objective's headline, which pops in by its parent's scale tween.</summary>
     private static GameObject Headline(Transform layer)
     {
-        var panel = UIFactory.Element(layer, "PrimaryObjectivePanel", SceneUi.Top, new Vector2(0f, -255f), new Vector2(660f, 80f));
+        var panel = UIFactory.Element(layer, "PrimaryObjectivePanel", SceneUi.Top, new Vector2(0f, -210f), new Vector2(660f, 64f));
         var pop = panel.AddComponent<TweenScale>();
         pop.from = new Vector3(0.5f, 0.5f, 1f);
         pop.to = Vector3.One;
         pop.duration = 0.4f;
         pop.ease = Ease.EaseOutBack;
-        var label = UIFactory.Label(panel.transform, nameof(BoxingLevelManager.PrimaryObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(660f, 80f), "", 54);
+        var label = UIFactory.Label(panel.transform, nameof(BoxingLevelManager.PrimaryObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(660f, 64f), "", 50);
         label.bold = true;
         label.color = SceneUi.Gold;
         label.outlineColor = Color.black;
@@ -85,10 +85,10 @@ public sealed class ShootingHud
     /// <summary>The objective's instruction on a dark strip; the text and the strip fade in by their colour tweens.</summary>
     private static GameObject Instruction(Transform layer)
     {
-        var strip = UIFactory.Element(layer, "ObjectivePanel", SceneUi.Top, new Vector2(0f, -330f), new Vector2(640f, 64f));
+        var strip = UIFactory.Element(layer, "ObjectivePanel", SceneUi.Top, new Vector2(0f, -276f), new Vector2(640f, 60f));
         UIFactory.Image(strip, LabelBack, 20f).raycastTarget = false;
         Fade(strip, LabelBack.WithAlpha(0f), LabelBack);
-        var text = UIFactory.Label(strip.transform, nameof(BoxingLevelManager.ObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(620f, 64f), "", 36);
+        var text = UIFactory.Label(strip.transform, nameof(BoxingLevelManager.ObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(620f, 60f), "", 34);
         Fade(text.gameObject, Color.white.WithAlpha(0f), Color.white);
         return text.gameObject;
     }
@@ -104,8 +104,8 @@ public sealed class ShootingHud
     /// <summary>The "+" points pop-up, hidden until the first score.</summary>
     private static GameObject PopUp(Transform layer)
     {
-        // Under the objective, clear of the basket, the board and a bag's floating label.
-        var label = UIFactory.Label(layer, nameof(BoxingLevelManager.ComboText), SceneUi.Top, new Vector2(0f, -415f), new Vector2(460f, 100f), "", 80);
+        // Under the objective, clear of the basket and the board.
+        var label = UIFactory.Label(layer, nameof(BoxingLevelManager.ComboText), SceneUi.Top, new Vector2(0f, -360f), new Vector2(460f, 100f), "", 80);
         label.bold = true;
         label.outlineColor = Color.black;
         label.transform.localScale = Vector3.Zero;
