@@ -207,6 +207,8 @@ public sealed class CannonGameSceneTests
         play.StepSeconds(3);
         input.SetKey(KeyCode.UpArrow, false);
         Assert.Equal(aim.MaxPitch, aim.Pitch);
+        // Aiming leaves the pause button unfocused, so Enter does not pause.
+        Assert.Null(play.Game.UI.focusedButton);
 
         var screen = play.Game.Screen;
         input.SetPointer(new Vector2(screen.Width * 0.8f, screen.Height * 0.5f));

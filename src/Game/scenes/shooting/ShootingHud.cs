@@ -51,6 +51,8 @@ public sealed class ShootingHud
         hud.ObjectiveText = Instruction(root);
         hud.ComboText = PopUp(root);
         CourseMenuPause.Create(layer, canvas.transform, manager);
+        // In play the arrow keys aim the cannon; they still move the focus on the panels.
+        layer.GetComponent<UIPanel>()!.arrowKeysMoveFocus = false;
         hud.Panels = ShootingPanels.Create(canvas.transform, manager, nextCaption, next, objectiveRows);
         return hud;
     }
