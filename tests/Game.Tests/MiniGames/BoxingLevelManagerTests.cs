@@ -128,6 +128,13 @@ public sealed class BoxingLevelManagerTests
         play.StepSeconds(2.5);
         play.PressFire();
         Assert.Equal(3f, Manager.FireCount);
+
+        // The replay button starts the scene again on the next objective.
+        play.Test.Click("ReplayButton");
+        play.Step();
+        Assert.Equal("SHARPSHOOTER", Label(BoxingLevelManager.Instance!.PrimaryObjectiveText));
+        Assert.Equal(5f, BoxingLevelManager.Instance.ObjectiveShots);
+        Assert.Equal(50f, BoxingLevelManager.Instance.ObjectiveAccuracy);
     }
 
     [Fact]
@@ -154,6 +161,10 @@ public sealed class BoxingLevelManagerTests
         // A score equal to the high score does not rewrite it.
         Assert.Equal(1, play.Test.Prefs.Writes(StoredKeys.HighScore));
         Assert.All(Manager.ObjectiveList, row => Assert.True(row.transform.GetChild(0).gameObject.activeSelf));
+
+        // The next button leads on to the dart game.
+        play.Test.Click("NextButton");
+        Assert.Equal(3, play.Test.ActiveScene.buildIndex);
     }
 
     [Fact]

@@ -111,6 +111,9 @@ public sealed class CannonCourseTests
         Assert.Equal(2, play.Test.Prefs.GetInt(ObjectiveKey));
         play.Step();
         Assert.Equal("LEVEL 2", Logic.text_Level.text);
+
+        play.Test.Click("NextButton");
+        Assert.Equal(1, play.Test.ActiveScene.buildIndex);
     }
 
     [Fact]

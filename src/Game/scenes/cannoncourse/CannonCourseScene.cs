@@ -42,8 +42,9 @@ public static class CannonCourseScene
         var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
         basket.AddComponent<BasketSway>();
 
-        var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "MAIN MENU",
-            ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), Instructions);
+        // After its last objective the cannon course sends the player back to the street.
+        var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "TO THE COURSE",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadLevel), SceneIds.CourseIndex), Instructions);
         managers.FillIn(hud, CourseArt.For(game), showCourseLabels: true);
         // No clock on the cannon course: the balls are its limit.
         hud.Timer.transform.parent!.gameObject.SetActive(false);
