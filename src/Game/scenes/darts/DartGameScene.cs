@@ -25,7 +25,7 @@ public static class DartGameScene
     public static readonly Vector3 LauncherAtEye = new(0.3f, 0.22f, 0.8f);
     public static readonly Vector3 DartLedgeAtEye = new(0.34f, 0.08f, 1.05f);
 
-    public static readonly string[] Instructions = ["Hit the white 10 ring 3 times", "Hit the blue 15 ring 3 times", "Hit the green 25 ring 3 times at 40% accuracy"];
+    public static readonly string[] Instructions = ["Hit the white 10 ring 3 times", "Hit the blue 15 ring 3 times", "3 hits on the green 25 at 40%"];
     public static readonly float[] Hits = [3f, 3f, 3f];
     public static readonly float[] Accuracies = [0f, 0f, 40f];
 
