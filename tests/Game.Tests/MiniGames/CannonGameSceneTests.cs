@@ -139,6 +139,26 @@ public sealed class CannonGameSceneTests
         Assert.True(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Esc_pauses_a_shooting_game_and_a_second_Esc_resumes_it(int scene)
+    {
+        using var play = new ShootingGame(scene);
+        play.StepSeconds(1);
+
+        play.Test.Tap(KeyCode.Escape);
+        Assert.Equal(0f, play.Game.Time.timeScale);
+        Assert.True(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+        play.StepSeconds(0.5);
+
+        play.Test.Tap(KeyCode.Escape);
+        Assert.Equal(1f, play.Game.Time.timeScale);
+        play.StepSeconds(0.5);
+        Assert.False(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+    }
+
     [Fact]
     public void Three_baskets_in_a_row_show_10_20_and_30_and_a_miss_between_resets_the_combo()
     {
