@@ -6,7 +6,7 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// Fires the first ball (or dart) of the scene manager's ammunition along the cannon's forward
 /// direction when the player presses, then reloads for two seconds. A press on a button of the
-/// interface is the interface's, never a shot.
+/// interface is the interface's, never a shot, and a paused game takes none.
 /// </summary>
 public sealed class Cannon : Behaviour
 {
@@ -93,6 +93,7 @@ public sealed class Cannon : Behaviour
         CanFire = false;
     }
 
+    // A paused game takes no shots either: a click on the pause panel's backdrop is not aimed at the basket.
     private bool Pressed() =>
-        (Input.GetKeyDown(KeyCode.Space) || Input.GetMouseButtonDown(PointerButton)) && Game.UI.selectedElement is null;
+        (Input.GetKeyDown(KeyCode.Space) || Input.GetMouseButtonDown(PointerButton)) && Game.UI.selectedElement is null && Time.timeScale > 0f;
 }

@@ -137,6 +137,16 @@ public sealed class CannonGameSceneTests
         Assert.Equal(0f, Manager.FireCount);
         Assert.Equal(0f, play.Game.Time.timeScale);
         Assert.True(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+
+        // Neither Space nor a click on the panel's backdrop shoots while the game is paused.
+        play.PressFire();
+        input.SetPointer(new Vector2(play.Game.Screen.Width * 0.5f, play.Game.Screen.Height * 0.1f));
+        input.SetMouseButton(0, true);
+        play.Step();
+        input.SetMouseButton(0, false);
+        play.Step();
+        Assert.Equal(0f, Manager.FireCount);
+        Assert.Equal(12, Manager.AmmoPool.Count);
     }
 
     [Theory]
