@@ -40,9 +40,10 @@ public sealed class ShootingManagers
     }
 
     /// <summary>
-    /// Hands the level manager the scene's panels, the effects a finished bag leaves and the floating
-    /// hit-point label. The course's own level label, progress bar and countdown have no place in
-    /// these games: they stay in a hidden holder, unless the scene gives its own.
+    /// Hands the level manager the scene's panels and clock label, the effects a finished bag leaves
+    /// and the floating hit-point label. The course's level label and progress bar show only where
+    /// the scene asks for them. The manager writes its own clock, which never runs here, into the
+    /// label once; the scene's game manager keeps it up to date after that.
     /// </summary>
     public void FillIn(ShootingHud hud, CourseArt art, bool showCourseLabels)
     {
@@ -54,10 +55,8 @@ public sealed class ShootingManagers
         logic.CoinEffect = CourseEffects.Coins(art);
         logic.HealthText = FloatingLabel(hud.GamePlayUI.transform);
 
+        logic.Timer = hud.Timer;
         var holder = UIFactory.Stretched(hud.GamePlayUI.transform, CourseLabelsName);
-        var display = UIFactory.Element(holder.transform, CourseHud.TimerDisplayName, SceneUi.TopLeft, new Vector2(125f, -265f), new Vector2(200f, 150f));
-        logic.Timer = UIFactory.Label(display.transform, nameof(GameLogic.Timer), SceneUi.Top, new Vector2(0f, -55f), new Vector2(200f, 90f), "", 72).gameObject;
-        display.SetActive(false);
         logic.text_Level = UIFactory.Label(holder.transform, nameof(GameLogic.text_Level), SceneUi.Bottom, new Vector2(0f, 150f), new Vector2(420f, 60f), "", 40);
         var frame = UIFactory.Element(holder.transform, "ProgressBarFrame", SceneUi.Bottom, new Vector2(0f, 100f), new Vector2(480f, 26f));
         UIFactory.Image(frame, new Color(0.1f, 0.1f, 0.15f, 0.8f), 13f).raycastTarget = false;
