@@ -42,8 +42,9 @@ public sealed class ShootingManagers
     /// <summary>
     /// Hands the level manager the scene's panels and clock label, the effects a finished bag leaves
     /// and the floating hit-point label. The course's level label and progress bar show only where
-    /// the scene asks for them. The manager writes its own clock, which never runs here, into the
-    /// label once; the scene's game manager keeps it up to date after that.
+    /// the scene asks for them. The level manager writes its own clock, which never runs in these
+    /// games, into the clock label once; the scene's own shooting manager, where it has one, keeps
+    /// the label from then on.
     /// </summary>
     public void FillIn(ShootingHud hud, CourseArt art, bool showCourseLabels)
     {
