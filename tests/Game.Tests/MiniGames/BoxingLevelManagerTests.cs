@@ -214,6 +214,25 @@ public sealed class BoxingLevelManagerTests
         Assert.EndsWith("\"name\":\"Level-2 Failed\"}", play.Test.Analytics.Lines.Single());
     }
 
+    [Theory]
+    [InlineData(15f, "LoadEndScene (GameOver)", nameof(BoxingLevelManager.GameOverPop))]
+    [InlineData(15f, "LoadEndScene (LevelComplete)", nameof(BoxingLevelManager.LevelCompletePop))]
+    [InlineData(14.9f, "LoadEndScene (GameOver)", nameof(BoxingLevelManager.GameOverPop))]
+    public void After_a_finished_timed_challenge_the_result_panels_offer_its_result_screen(float challengeScore, string button, string panel)
+    {
+        using var play = new ShootingGame(2);
+        GameManager.CurrentScore = challengeScore;
+
+        play.Test.Find(panel).SetActive(true);
+        play.Step();
+
+        var offered = play.Test.Find(button);
+        Assert.Equal(challengeScore >= 15f, offered.activeInHierarchy);
+        if (!offered.activeInHierarchy) return;
+        play.Test.Click(button);
+        Assert.Equal("EndScene", play.Test.ActiveScene.name);
+    }
+
     [Fact]
     public void A_second_manager_removes_its_own_object()
     {

@@ -51,7 +51,7 @@ public static class CannonGameScene
         basket.SetActive(false);
 
         var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "NEXT GAME",
-            ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadNextLevel)), Instructions);
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadNextLevel)), Instructions, offerChallenge: true);
         managers.FillIn(hud, courseArt, showCourseLabels: false);
 
         var manager = game.CreateObject(nameof(BoxingLevelManager)).AddComponent<BoxingLevelManager>();

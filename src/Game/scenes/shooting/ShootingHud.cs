@@ -35,8 +35,8 @@ public sealed class ShootingHud
     public GameObject ObjectiveText { get; private set; } = null!;
     public ShootingPanels Panels { get; private set; } = null!;
 
-    /// <summary>The interface of a shooting game; the next button leads where the scene says.</summary>
-    public static ShootingHud Create(GameInstance game, GameManager manager, string ammoCaption, string nextCaption, ButtonBinding next, string[] objectiveRows)
+    /// <summary>The interface of a shooting game; the next button leads where the scene says, and the scene a timed challenge ends in also offers its result.</summary>
+    public static ShootingHud Create(GameInstance game, GameManager manager, string ammoCaption, string nextCaption, ButtonBinding next, string[] objectiveRows, bool offerChallenge = false)
     {
         var canvas = UIFactory.Canvas(game, CanvasName);
         var layer = UIFactory.Stretched(canvas.transform, nameof(BoxingLevelManager.GamePlayUI));
@@ -53,7 +53,7 @@ public sealed class ShootingHud
         CourseMenuPause.Create(layer, canvas.transform, manager);
         // In play the arrow keys aim the cannon; they still move the focus on the panels.
         layer.GetComponent<UIPanel>()!.arrowKeysMoveFocus = false;
-        hud.Panels = ShootingPanels.Create(canvas.transform, manager, nextCaption, next, objectiveRows);
+        hud.Panels = ShootingPanels.Create(canvas.transform, manager, nextCaption, next, objectiveRows, offerChallenge);
         return hud;
     }
 

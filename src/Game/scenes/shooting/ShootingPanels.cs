@@ -29,11 +29,16 @@ public sealed class ShootingPanels
     public GameObject NextButton { get; private set; } = null!;
     public GameObject[] ObjectiveList { get; private set; } = [];
 
-    public static ShootingPanels Create(Transform canvas, GameManager manager, string nextCaption, ButtonBinding next, string[] objectiveRows)
+    public static ShootingPanels Create(Transform canvas, GameManager manager, string nextCaption, ButtonBinding next, string[] objectiveRows, bool offerChallenge)
     {
         var panels = new ShootingPanels();
         panels.GameOver(canvas, manager);
         panels.LevelComplete(canvas, manager, nextCaption, next, objectiveRows);
+        if (offerChallenge)
+        {
+            ChallengeResult(panels.GameOverPop, manager, "LoadEndScene (GameOver)");
+            ChallengeResult(panels.LevelCompletePop, manager, "LoadEndScene (LevelComplete)");
+        }
         return panels;
     }
 
@@ -41,7 +46,7 @@ public sealed class ShootingPanels
     {
         var (popup, window) = SceneUi.Popup(canvas, nameof(BoxingLevelManager.GameOverPop), "GAME OVER");
         GameOverPop = popup;
-        GameOverReason = UIFactory.Label(window, nameof(BoxingLevelManager.GameOverReason), SceneUi.Top, new Vector2(0f, -200f), LabelSize, "Out of shots", SceneUi.BodySize).gameObject;
+        GameOverReason = UIFactory.Label(window, nameof(BoxingLevelManager.GameOverReason), SceneUi.Top, new Vector2(0f, -160f), LabelSize, "Out of shots", SceneUi.BodySize).gameObject;
         SceneUi.Button(window, nameof(GameManager.ReloadLevel) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 260f), "RETRY",
             ButtonBinding.Method(manager, nameof(GameManager.ReloadLevel)));
         SceneUi.Button(window, nameof(GameManager.MainMenu) + " (GameOver)", SceneUi.Bottom, new Vector2(0f, 120f), "MENU",
@@ -66,6 +71,16 @@ public sealed class ShootingPanels
         ReplayButton.SetActive(false);
         SceneUi.Button(window, nameof(GameManager.MainMenu) + " (LevelComplete)", SceneUi.Bottom, new Vector2(0f, 120f), "MENU",
             ButtonBinding.Method(manager, nameof(GameManager.MainMenu)), face: SceneUi.SecondaryFace);
+    }
+
+    /// <summary>The way to the timed challenge's result screen, above the panel's other buttons; shown only after a finished challenge.</summary>
+    private static void ChallengeResult(GameObject popup, GameManager manager, string name)
+    {
+        var window = popup.transform.Find(SceneUi.PopupWindowName)!;
+        var button = SceneUi.Button(window, name, SceneUi.Bottom, new Vector2(0f, 390f), "CHALLENGE RESULT",
+            ButtonBinding.Method(manager, nameof(GameManager.LoadEndScene)), face: SceneUi.SecondaryFace).gameObject;
+        button.SetActive(false);
+        popup.AddComponent<ChallengeResultOffer>().ResultButton = button;
     }
 
     private static GameObject Result(Transform window, string name, float y) =>
