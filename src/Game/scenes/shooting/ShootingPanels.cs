@@ -77,7 +77,7 @@ public sealed class ShootingPanels
     private static void ChallengeResult(GameObject popup, GameManager manager, string name)
     {
         var window = popup.transform.Find(SceneUi.PopupWindowName)!;
-        var button = SceneUi.Button(window, name, SceneUi.Bottom, new Vector2(0f, 390f), "CHALLENGE RESULT",
+        var button = SceneUi.Button(window, name, SceneUi.Bottom, new Vector2(0f, 390f), "YOUR TIME",
             ButtonBinding.Method(manager, nameof(GameManager.LoadEndScene)), face: SceneUi.SecondaryFace).gameObject;
         button.SetActive(false);
         popup.AddComponent<ChallengeResultOffer>().ResultButton = button;
