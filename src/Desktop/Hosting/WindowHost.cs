@@ -156,8 +156,8 @@ internal sealed class WindowHost
         if (Raylib.GetScreenWidth() != size.Width || Raylib.GetScreenHeight() != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
     }
 
-    /// <summary>The course pauses and closes its popups itself: its Esc goes to its menu, not to the shared pause panel.</summary>
-    internal static bool HasGameMenu(GameInstance g) => GamePause.HasOwnPause(g);
+    /// <summary>The course and the shooting games pause and close their popups themselves: their Esc goes to the game, not to the shared pause panel.</summary>
+    internal static bool HasGameMenu(GameInstance g) => GamePause.HasOwnPause(g) || g.Find<GameLogic>() is not null;
 
     private void OnDrawing(GameInstance g)
     {

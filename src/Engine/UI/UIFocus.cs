@@ -35,7 +35,8 @@ internal sealed class UIFocus
         }
         var cancel = input.GetKeyDown(KeyCode.Escape);
         var submit = input.GetKeyDown(KeyCode.Return);
-        var step = Step(input);
+        var step = TabStep(input);
+        if (step == 0) step = ArrowStep(input);
         if (cancel || submit || step != 0) keyboardInUse = true;
         if (!keyboardInUse) return;
 
@@ -56,12 +57,18 @@ internal sealed class UIFocus
         remembered.Clear();
     }
 
-    private static int Step(InputState input)
+    private static int TabStep(InputState input) =>
+        !input.GetKeyDown(KeyCode.Tab) ? 0 : input.GetKey(KeyCode.LeftShift) ? -1 : 1;
+
+    /// <summary>The arrow keys' step, unless the top panel keeps them for the game.</summary>
+    private int ArrowStep(InputState input)
     {
-        if (input.GetKeyDown(KeyCode.Tab)) return input.GetKey(KeyCode.LeftShift) ? -1 : 1;
-        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.RightArrow)) return 1;
-        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.LeftArrow)) return -1;
-        return 0;
+        var step = 0;
+        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetKeyDown(KeyCode.RightArrow)) step = 1;
+        else if (input.GetKeyDown(KeyCode.UpArrow) || input.GetKeyDown(KeyCode.LeftArrow)) step = -1;
+        if (step == 0) return 0;
+        CollectTopPanel();
+        return topPanel?.GetComponent<UIPanel>() is { arrowKeysMoveFocus: false } ? 0 : step;
     }
 
     private void Focus(Button? button)

@@ -12,4 +12,6 @@ public sealed class UIPanel : Behaviour
     public Button? cancelButton;
     /// <summary>Where the focus starts when the panel comes on top, if not its first button: the safe answer of a question.</summary>
     public Button? firstFocused;
+    /// <summary>False where the game itself steers with the arrow keys: they leave the focus alone, and Tab still moves it.</summary>
+    public bool arrowKeysMoveFocus = true;
 }

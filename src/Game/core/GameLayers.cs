@@ -8,4 +8,6 @@ public static class GameLayers
     public const int Dart = 9;
     public const int Pieces = 10;
     public const int Glove = 11;
+    /// <summary>The cannon's balls, which pass through one another.</summary>
+    public const int Ball = 12;
 }

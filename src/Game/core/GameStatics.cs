@@ -21,5 +21,7 @@ public static class GameStatics
         HitSound.instance = null;
         GoogleAdManager.instance = null;
         BlockingController.instance = null;
+        BoxingLevelManager.instance = null;
+        DartGameManager.instance = null;
     }
 }

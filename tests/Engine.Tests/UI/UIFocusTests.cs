@@ -159,6 +159,28 @@ public sealed class UIFocusTests
     }
 
     [Fact]
+    public void A_panel_that_keeps_the_arrow_keys_for_the_game_is_left_alone_by_them_and_Tab_still_moves_the_focus()
+    {
+        var (runner, s) = Menu();
+        using var _ = runner;
+        s.Play.transform.parent!.gameObject.GetComponent<UIPanel>()!.arrowKeysMoveFocus = false;
+
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.RightArrow }) Tap(runner, key);
+        Assert.Null(Focused(runner));
+
+        Tap(runner, KeyCode.Tab);
+        Assert.Same(s.Play, Focused(runner));
+        Tap(runner, KeyCode.DownArrow);
+        Assert.Same(s.Play, Focused(runner));
+
+        // A popup over it that does not keep them walks with them as ever.
+        s.Popup.SetActive(true);
+        Tap(runner, KeyCode.DownArrow);
+        Tap(runner, KeyCode.DownArrow);
+        Assert.Same(s.Back, Focused(runner));
+    }
+
+    [Fact]
     public void Esc_presses_the_cancel_button_of_the_top_panel_only_even_without_a_focus()
     {
         var (runner, s) = Menu();

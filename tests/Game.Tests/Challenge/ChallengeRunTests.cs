@@ -62,7 +62,11 @@ public sealed class ChallengeRunTests
         var last = GameManager.currentTime;
         Assert.True(last > best);
 
-        test.Click("LoadEndScene");
+        // The cannon game that a finished challenge opens offers the result screen on its result panels.
+        Assert.Equal(2, test.ActiveScene.buildIndex);
+        BoxingLevelManager.Instance!.GameOverPop.SetActive(true);
+        test.Step();
+        test.Click("LoadEndScene (GameOver)");
         test.Step();
 
         Assert.Equal("EndScene", test.ActiveScene.name);

@@ -40,7 +40,7 @@ public sealed class PauseLookTests
 
     [Theory]
     [InlineData(SceneIds.Title, false)]
-    [InlineData(SceneIds.DartGame, true)]
+    [InlineData(SceneIds.LevelSelect, true)]
     public void A_scene_without_a_pause_panel_gets_one_of_the_same_look_and_resumes_from_it(string scene, bool mainMenu)
     {
         using var test = new TestGame().Start(scene);

@@ -24,6 +24,7 @@ public sealed class GameScenesTests
     }
 
     // A button may also show or hide panels, and may call a step before its operation (resuming time before a reload): its name is its last call's.
+    // A result button that a manager's field holds carries that field's name instead.
     [Theory]
     [MemberData(nameof(AllScenes))]
     public void Every_button_is_named_after_the_operation_it_calls(string scene)
@@ -37,6 +38,7 @@ public sealed class GameScenesTests
         {
             var operation = button.onClick.Last(b => b.MethodName is not null).MethodName!;
             var calls = string.Join(", ", button.onClick.Select(b => b.Description));
+            if (HeldByFieldOfItsName(test.Game, button.gameObject)) continue;
             // Level selection's buttons are named after their level, and all call its LoadLevel.
             var level = Array.IndexOf(levels, button);
             if (level >= 0)
@@ -48,20 +50,35 @@ public sealed class GameScenesTests
         }
     }
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(SceneIds.LevelSelect)]
-    [InlineData(SceneIds.EndScene)]
-    public void A_scene_without_content_yet_has_a_title_and_a_way_back_to_the_title_screen(object scene)
+    private static bool HeldByFieldOfItsName(GameInstance game, GameObject button)
     {
-        using var test = scene is int index ? new TestGame().Start(index) : new TestGame().Start((string)scene);
+        foreach (var behaviour in game.FindAll<Behaviour>(includeInactive: true))
+            if (behaviour.GetType().GetField(button.name) is { } field && field.FieldType == typeof(GameObject) && field.GetValue(behaviour) == button) return true;
+        return false;
+    }
 
-        Assert.NotEqual("", test.Label("Title"));
-        test.Click("MainMenu");
+    // The pause panel is opened by its button, which stops the clock; the result panels are shown as their managers show them.
+    [Theory]
+    [InlineData(2, "MainMenu (Pause)")]
+    [InlineData(3, "MainMenu (Pause)")]
+    [InlineData(4, "MainMenu (Pause)")]
+    [InlineData(2, "MainMenu (GameOver)")]
+    [InlineData(3, "MainMenu (GameOver)")]
+    [InlineData(4, "MainMenu (LevelComplete)")]
+    public void A_shooting_game_leads_back_to_the_title_screen(int scene, string button)
+    {
+        using var test = new TestGame().Start(scene);
+        if (button == "MainMenu (Pause)")
+        {
+            test.Click("PauzeGame");
+            Assert.Equal(0f, test.Game.Time.timeScale);
+        }
+        else test.Find(button).transform.parent!.parent!.gameObject.SetActive(true);
+
+        test.Click(button);
 
         Assert.Equal(SceneIds.TitleIndex, test.ActiveScene.buildIndex);
+        Assert.Equal(1f, test.Game.Time.timeScale);
     }
 
     [Fact]

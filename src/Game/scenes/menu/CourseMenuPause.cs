@@ -17,27 +17,43 @@ public static class CourseMenuPause
 
     private static readonly Vector2 PauseButtonPosition = new(95f, -80f);
 
-    public static void Create(GameObject gamePlayUI, Transform canvas, PauzeMenu menu)
+    public static void Create(GameObject gamePlayUI, Transform canvas, PauzeMenu menu) => Create(gamePlayUI, canvas, menu, withStore: true);
+
+    /// <summary>
+    /// The same pause for a scene without the course's menu: the game manager pauses and resumes,
+    /// and its main menu leaves for the title screen. Such a scene has no store to open.
+    /// </summary>
+    public static void Create(GameObject gamePlayUI, Transform canvas, GameManager manager) => Create(gamePlayUI, canvas, manager, withStore: false);
+
+    // The course's menu and the game manager name their pause operations alike, so one layout binds either.
+    private static void Create(GameObject gamePlayUI, Transform canvas, Behaviour menu, bool withStore)
     {
         var (panel, window) = SceneUi.Popup(canvas, PausePanelName, "PAUSED");
 
         var pause = SceneUi.Button(gamePlayUI.transform, nameof(PauzeMenu.PauzeGame), SceneUi.TopLeft, PauseButtonPosition, "II",
-            CourseMenu.Bind(menu, nameof(PauzeMenu.PauzeGame)), SceneUi.SmallButtonSize, SceneUi.SecondaryFace);
+            Bind(menu, nameof(PauzeMenu.PauzeGame)), SceneUi.SmallButtonSize, SceneUi.SecondaryFace);
         pause.transform.GetChild(0).gameObject.GetComponent<Text>()!.bold = true;
         pause.AddListener(ButtonBinding.SetActive(panel, true));
         SceneUi.CancelWith(gamePlayUI, pause);
 
         var resume = SceneUi.Button(window, nameof(PauzeMenu.UnpauzeGame), SceneUi.Top, new Vector2(0f, FirstButtonY), "RESUME",
-            CourseMenu.Bind(menu, nameof(PauzeMenu.UnpauzeGame)));
+            Bind(menu, nameof(PauzeMenu.UnpauzeGame)));
         resume.AddListener(ButtonBinding.SetActive(panel, false));
         SceneUi.CancelWith(panel, resume);
 
-        // The store's back button resumes the level, so the pause panel goes as the store opens.
-        SceneUi.Button(window, nameof(PauzeMenu.Store) + " (Pause)", SceneUi.Top, new Vector2(0f, FirstButtonY - ButtonSpacing), "STORE",
-            CourseMenu.Bind(menu, nameof(PauzeMenu.Store)), face: SceneUi.SecondaryFace)
-            .AddListener(ButtonBinding.SetActive(panel, false));
-        SceneUi.Button(window, nameof(PauzeMenu.MainMenu) + " (Pause)", SceneUi.Top, new Vector2(0f, FirstButtonY - 2 * ButtonSpacing), "MAIN MENU",
-            CourseMenu.Bind(menu, nameof(PauzeMenu.UnpauzeGame)), face: SceneUi.SecondaryFace)
-            .AddListener(CourseMenu.Bind(menu, nameof(PauzeMenu.MainMenu)));
+        var next = FirstButtonY - ButtonSpacing;
+        if (withStore)
+        {
+            SceneUi.Button(window, nameof(PauzeMenu.Store) + " (Pause)", SceneUi.Top, new Vector2(0f, next), "STORE",
+                Bind(menu, nameof(PauzeMenu.Store)), face: SceneUi.SecondaryFace)
+                // The store's back button resumes the level, so the pause panel goes as the store opens.
+                .AddListener(ButtonBinding.SetActive(panel, false));
+            next -= ButtonSpacing;
+        }
+        SceneUi.Button(window, nameof(PauzeMenu.MainMenu) + " (Pause)", SceneUi.Top, new Vector2(0f, next), "MAIN MENU",
+            Bind(menu, nameof(PauzeMenu.UnpauzeGame)), face: SceneUi.SecondaryFace)
+            .AddListener(Bind(menu, nameof(PauzeMenu.MainMenu)));
     }
+
+    private static ButtonBinding Bind(Behaviour target, string operation) => ButtonBinding.Method(target, operation);
 }

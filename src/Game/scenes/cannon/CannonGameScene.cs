@@ -1,0 +1,113 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The cannon-and-basket game (build index 2). The boxer warms up on a punching bag while the
+/// balls roll onto their ledge one by one; then the warm-up's clip starts the cannon phase: the
+/// bag, the gloves and the warm-up mat go, the basket appears, and the player aims the cannon
+/// and shoots for the objective before the clock runs out.
+/// </summary>
+public static class CannonGameScene
+{
+    public const int BuildIndex = SceneIds.CannonGameIndex;
+    public const int Balls = 12;
+    public const float WarmUpSeconds = 8f;
+    public const float FirstBallAt = 0.5f;
+    public const float BallSpacing = 0.4f;
+    /// <summary>Impulse of a shot: a ball of half a kilo leaves at 16 m/s.</summary>
+    public const float CannonForce = 8f;
+    public const float RestPitch = 12f;
+    public const string WarmUpClip = "WarmUp";
+    public const string WarmUpMatName = "WarmUpMat";
+
+    public static readonly Vector3 RimPosition = new(0f, 1.5f, 7.5f);
+    /// <summary>Seen from the eyes: the cannon low on the right, clear of the right glove; the balls wait low on the left.</summary>
+    public static readonly Vector3 CannonAtEye = new(0.3f, -0.3f, 0.6f);
+    public static readonly Vector3 BallLedgeAtEye = new(-0.34f, -0.62f, 1.3f);
+
+    public static readonly string[] Headlines = ["FIRST BASKETS", "SHARPSHOOTER", "BASKET MASTER"];
+    public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 8 baskets at 70% accuracy"];
+    public static readonly float[] Baskets = [3f, 5f, 8f];
+    public static readonly float[] Accuracies = [0f, 50f, 70f];
+
+    public static void Build(GameInstance game)
+    {
+        var art = ShootingArt.For(game);
+        var courseArt = CourseArt.For(game);
+        var managers = ShootingManagers.Create(game, BuildIndex);
+        var yard = Yard.Build(game, art);
+        var boxer = WarmUpBags.Create(game, courseArt, 1, Vector3.Zero, out var warmUp);
+        var eye = boxer.GetComponentInChildren<Camera>()!.transform;
+        WarmUpMat(managers.HitSound.transform, courseArt);
+        BallTemplate.KeepApart(game);
+
+        CannonProp.Build(eye, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
+        var ledge = Props.Empty(eye, "BallLedge", BallLedgeAtEye);
+        // The balls appear at the spawn point and settle on the ledge just below it.
+        Yard.Ledge(ledge.transform, -Vector3.UnitY * BallTemplate.Radius, new Vector3(0.3f, 0.04f, 0.3f), art);
+        var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
+        basket.SetActive(false);
+
+        var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "NEXT GAME",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadNextLevel)), Instructions, offerChallenge: true);
+        managers.FillIn(hud, courseArt, showCourseLabels: false);
+
+        var manager = game.CreateObject(nameof(BoxingLevelManager)).AddComponent<BoxingLevelManager>();
+        manager.Level = BuildIndex;
+        manager.AmmoCount = Balls;
+        manager.AmmoArray = [BallTemplate.Create(art)];
+        manager.BasketArray = [basket];
+        manager.AmmoSpawnPosition = ledge.transform;
+        manager.PunchingGameObjects = PunchingObjects(warmUp, eye, managers.Logic);
+        manager.GamePlayUI = hud.GamePlayUI;
+        manager.Timer = hud.Timer;
+        manager.AmmoText = hud.AmmoText;
+        manager.AccuracyText = hud.AccuracyText;
+        manager.ComboText = hud.ComboText;
+        manager.PrimaryObjectiveText = hud.PrimaryObjectiveText;
+        manager.ObjectiveText = hud.ObjectiveText;
+        var panels = hud.Panels;
+        manager.GameOverPop = panels.GameOverPop;
+        manager.GameOverReason = panels.GameOverReason;
+        manager.LevelCompletePop = panels.LevelCompletePop;
+        manager.ScoreText = panels.ScoreText;
+        manager.HighScoreText = panels.HighScoreText;
+        manager.ReplayButton = panels.ReplayButton;
+        manager.NextButton = panels.NextButton;
+        manager.ObjectiveList = panels.ObjectiveList;
+        manager.ObjectiveDone = new bool[Headlines.Length];
+        manager.PrimaryObjective = Headlines;
+        manager.ObjectiveInstruction = Instructions;
+        manager.ObjetiveShotArray = Baskets;
+        manager.ObjectiveAccuracyArray = Accuracies;
+        WarmUpAnimation(manager.gameObject);
+    }
+
+    /// <summary>The bag's course, both arms with their gloves, the charging sparkles and the bag's floating label.</summary>
+    private static GameObject[] PunchingObjects(GameObject warmUp, Transform eye, GameLogic logic)
+    {
+        var objects = new List<GameObject> { warmUp, logic.HealthText.transform.parent!.gameObject };
+        foreach (var name in new[] { "ChargeLeft", "ChargeRight", "LeftArm", "RightArm" }) objects.Add(eye.Find(name)!.gameObject);
+        return objects.ToArray();
+    }
+
+    /// <summary>The warm-up's mat under the bag: the first child of the sound service's object, which the cannon phase takes away.</summary>
+    private static void WarmUpMat(Transform soundService, CourseArt art)
+    {
+        var mat = Props.Mesh(soundService, WarmUpMatName, PrimitiveMesh.Cylinder, art.Marking, new Vector3(0f, Yard.GroundY + 0.01f, CourseLayout.TargetDistance), new Vector3(1.4f, 0.02f, 1.4f));
+        mat.GetComponent<MeshRenderer>()!.castShadows = false;
+    }
+
+    /// <summary>Balls roll onto the ledge one by one during the warm-up; at its end the cannon phase starts.</summary>
+    private static void WarmUpAnimation(GameObject manager)
+    {
+        var clip = new AnimationClip(WarmUpClip, WarmUpSeconds);
+        for (var i = 0; i < Balls; i++) clip.Event(FirstBallAt + i * BallSpacing, nameof(BoxingLevelManager.SpawnAmmo));
+        clip.Event(WarmUpSeconds, "StartCannonGame");
+        var graph = new AnimatorController("CannonGame");
+        graph.AddState(WarmUpClip, clip);
+        manager.AddComponent<Animator>().runtimeAnimatorController = graph;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>
+/// The cannon course (build index 4): a cannon and a swinging basket that count for the course's
+/// level manager, and a ball scores as it drops into the basket. Ten balls wait on the ledge from
+/// the start and the cannon is live at once; the scene's ladder behaviour runs the manager's
+/// objective ladder, which the manager never starts itself.
+/// </summary>
+public static class CannonCourseScene
+{
+    public const int BuildIndex = SceneIds.CannonCourseIndex;
+    public const int Balls = 10;
+    public const float CannonForce = 8f;
+    public const float RestPitch = 12f;
+    public const string CameraName = "Main Camera";
+
+    public static readonly Vector3 Eye = new(0f, CameraMovement.EyeHeight, 0f);
+    public static readonly Vector3 RimPosition = new(0f, 1.5f, 7.5f);
+    public static readonly Vector3 CannonAtEye = new(0.3f, -0.3f, 0.6f);
+    public static readonly Vector3 BallLedgeAtEye = new(-0.34f, -0.62f, 1.3f);
+
+    public static readonly string[] Headlines = ["ON TARGET", "MOVING TARGET", "CANNON ACE"];
+    public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 7 baskets at 70% accuracy"];
+    public static readonly float[] Baskets = [3f, 5f, 7f];
+    public static readonly float[] Accuracies = [0f, 50f, 70f];
+
+    public static void Build(GameInstance game)
+    {
+        var art = ShootingArt.For(game);
+        var managers = ShootingManagers.Create(game, BuildIndex);
+        var yard = Yard.Build(game, art);
+        BallTemplate.KeepApart(game);
+
+        var eye = game.CreateObject(CameraName);
+        eye.tag = Camera.MainCameraTag;
+        eye.transform.position = Eye;
+        eye.AddComponent<Camera>().fieldOfView = Boxer.FieldOfView;
+        CannonProp.Build(eye.transform, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
+        var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
+        basket.AddComponent<BasketSway>();
+
+        // After its last objective the cannon course sends the player back to the street.
+        var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "TO THE COURSE",
+            ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadLevel), SceneIds.CourseIndex), Instructions);
+        managers.FillIn(hud, CourseArt.For(game), showCourseLabels: true);
+        // No clock on the cannon course: the balls are its limit.
+        hud.Timer.transform.parent!.gameObject.SetActive(false);
+
+        var logic = managers.Logic;
+        logic.SecondaryGame = true;
+        logic.AmmoCount = Balls;
+        logic.Basket = basket;
+        logic.ComboText = hud.ComboText;
+        logic.AccuracyText = hud.AccuracyText;
+        logic.PrimaryObjectiveText = hud.PrimaryObjectiveText;
+        logic.ObjectiveText = hud.ObjectiveText;
+        var panels = hud.Panels;
+        logic.GameOverReason = panels.GameOverReason;
+        logic.ScoreText = panels.ScoreText;
+        logic.HighScoreText = panels.HighScoreText;
+        logic.ReplayButton = panels.ReplayButton;
+        logic.NextButton = panels.NextButton;
+        logic.ObjectiveList = panels.ObjectiveList;
+        logic.ObjectiveDone = new bool[Headlines.Length];
+        logic.PrimaryObjective = Headlines;
+        logic.ObjectiveInstruction = Instructions;
+        logic.ObjetiveShotArray = Baskets;
+        logic.ObjectiveAccuracyArray = Accuracies;
+        logic.AmmoPool = RackedBalls(game, eye.transform, art);
+
+        var ladder = logic.gameObject.AddComponent<CannonCourseLadder>();
+        ladder.Logic = logic;
+        ladder.AmmoText = hud.AmmoText;
+    }
+
+    /// <summary>The balls, made by the scene and waiting together on their ledge.</summary>
+    private static List<GameObject> RackedBalls(GameInstance game, Transform eye, ShootingArt art)
+    {
+        var ledge = Props.Empty(eye, "BallLedge", BallLedgeAtEye);
+        Yard.Ledge(ledge.transform, Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), art);
+        var ball = BallTemplate.Create(art);
+        var balls = new List<GameObject>(Balls);
+        for (var i = 0; i < Balls; i++) balls.Add(game.Instantiate(ball, ledge.transform.position + Vector3.UnitY * BallTemplate.Radius, Quaternion.Identity));
+        return balls;
+    }
+}

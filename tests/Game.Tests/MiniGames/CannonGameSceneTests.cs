@@ -1,0 +1,250 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+using BoxingCourse.Game.Tests.Support;
+
+namespace BoxingCourse.Game.Tests.MiniGames;
+
+/// <summary>The cannon-and-basket scene as its author made it: the warm-up on the bag, the cannon phase, the cannon and the basket.</summary>
+public sealed class CannonGameSceneTests
+{
+    private static BoxingLevelManager Manager => BoxingLevelManager.Instance!;
+
+    [Fact]
+    public void The_warm_up_gives_the_bag_and_gloves_what_they_rely_on()
+    {
+        using var play = new ShootingGame(2);
+        play.Step();
+
+        Assert.Equal(GameManager.GameMode.GamePlay, GameManager.Instance!._gameMode);
+        Assert.True(GameManager.CanPunch);
+        var logic = GameLogic.Instance!;
+        Assert.NotNull(logic.PoofEffect);
+        Assert.NotNull(logic.CoinEffect);
+        Assert.Same(play.Test.Find("PunchingBag"), logic.CurrentBag);
+        // The bag carries the shared label with its hit points above itself.
+        Assert.True(logic.HealthText.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(NumberText.Of(logic.CurrentBag!.GetComponent<PunchingBagNull>()!.BagHealth), logic.HealthText.GetComponent<Text>()!.text);
+        Assert.NotNull(HitSound.Instance!.Poof);
+        Assert.True(HitSound.Instance.transform.GetChild(0).gameObject.activeSelf);
+        Assert.False(Manager.SecondaryGame);
+    }
+
+    [Fact]
+    public void A_punched_out_bag_pays_its_coins_and_score()
+    {
+        using var play = new ShootingGame(2);
+        var bag = GameLogic.Instance!.CurrentBag!;
+        var body = bag.transform.Find("Body")!.gameObject;
+        var health = bag.GetComponent<PunchingBagNull>()!;
+
+        for (var i = 0; i < 10 && health.BagHealth > 0f; i++)
+        {
+            var before = health.BagHealth;
+            play.Test.Tap(i % 2 == 0 ? KeyCode.A : KeyCode.D);
+            play.RunUntil(() => health.BagHealth < before, 2, "a punch landing");
+            play.StepSeconds(0.6);
+        }
+
+        Assert.False(body.activeInHierarchy);
+        Assert.Equal(2, GameLogic.Instance!.Score);
+        Assert.Equal(2, play.Test.Prefs.GetInt(StoredKeys.Coins));
+    }
+
+    [Fact]
+    public void The_balls_arrive_during_the_warm_up_and_its_end_starts_the_cannon_phase()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(2);
+        Assert.InRange(Manager.AmmoPool.Count, 3, 5);
+        Assert.All(Manager.AmmoPool, ball => Assert.Equal("Projectile", ball.tag));
+
+        play.StepSeconds(6.1);
+
+        Assert.True(Manager.SecondaryGame);
+        Assert.Equal(12, Manager.AmmoPool.Count);
+        Assert.Equal(12f, Manager.ShootCount);
+        Assert.True(play.Test.Find("Basket").activeSelf);
+        Assert.False(play.Test.Find(WarmUpBags.CourseName).activeSelf);
+        Assert.False(play.Test.Find("LeftArm").activeSelf);
+        Assert.False(play.Test.Find("RightArm").activeSelf);
+        Assert.False(HitSound.Instance!.transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Two_presses_1_s_apart_fire_once_and_a_press_2_s_after_the_shot_fires_again()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(8.5);
+
+        play.PressFire();
+        Assert.Equal(1f, Manager.FireCount);
+        Assert.Equal(11, Manager.AmmoCount);
+        Assert.Equal(11, Manager.AmmoPool.Count);
+        Assert.Same(play.Cannon.Object, Manager.Projectile);
+        play.StepSeconds(1);
+        play.PressFire();
+        Assert.Equal(1f, Manager.FireCount);
+        play.StepSeconds(1.05);
+        play.PressFire();
+        Assert.Equal(2f, Manager.FireCount);
+    }
+
+    [Fact]
+    public void Before_the_cannon_phase_and_with_an_empty_pool_a_press_changes_nothing_and_the_cannon_stays_armed()
+    {
+        using var play = new ShootingGame(2);
+        play.PressFire();
+        Assert.Equal(0f, Manager.FireCount);
+
+        Manager.SecondaryGame = true;
+        play.PressFire();
+
+        Assert.Equal(0f, Manager.FireCount);
+        Assert.Equal(12, Manager.AmmoCount);
+        Assert.True(play.Cannon.CanFire);
+    }
+
+    [Fact]
+    public void A_fired_ball_leaves_the_muzzle_along_the_cannon_at_force_over_mass()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(8.5);
+        var cannon = play.Cannon.transform;
+
+        play.PressFire();
+        var ball = play.Cannon.Object!;
+
+        var velocity = ball.GetComponent<Rigidbody>()!.velocity;
+        Assert.True(Vector3.Dot(Vector3.Normalize(velocity), cannon.forward) > 0.99f, $"{velocity} along {cannon.forward}");
+        Assert.InRange(velocity.Length(), 15.5f, 16.5f);
+    }
+
+    [Fact]
+    public void A_press_on_the_pause_button_pauses_and_never_fires()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(8.5);
+        var pause = play.Test.Find("PauzeGame").GetComponent<UIRect>()!;
+        var at = pause.screenPosition;
+        var input = play.Test.Runner.Input;
+
+        input.SetPointer(at);
+        input.SetMouseButton(0, true);
+        play.Step();
+        input.SetMouseButton(0, false);
+        play.Step();
+
+        Assert.Equal(0f, Manager.FireCount);
+        Assert.Equal(0f, play.Game.Time.timeScale);
+        Assert.True(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+
+        // Neither Space nor a click on the panel's backdrop shoots while the game is paused.
+        play.PressFire();
+        input.SetPointer(new Vector2(play.Game.Screen.Width * 0.5f, play.Game.Screen.Height * 0.1f));
+        input.SetMouseButton(0, true);
+        play.Step();
+        input.SetMouseButton(0, false);
+        play.Step();
+        Assert.Equal(0f, Manager.FireCount);
+        Assert.Equal(12, Manager.AmmoPool.Count);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Esc_pauses_a_shooting_game_and_a_second_Esc_resumes_it(int scene)
+    {
+        using var play = new ShootingGame(scene);
+        play.StepSeconds(1);
+
+        play.Test.Tap(KeyCode.Escape);
+        Assert.Equal(0f, play.Game.Time.timeScale);
+        Assert.True(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+        play.StepSeconds(0.5);
+
+        play.Test.Tap(KeyCode.Escape);
+        Assert.Equal(1f, play.Game.Time.timeScale);
+        play.StepSeconds(0.5);
+        Assert.False(play.Test.Find(CourseMenuPause.PausePanelName).activeSelf);
+    }
+
+    [Fact]
+    public void Three_baskets_in_a_row_show_10_20_and_30_and_a_miss_between_resets_the_combo()
+    {
+        // An objective out of reach, so the cannon keeps firing after three baskets.
+        using var play = new ShootingGame(2, game => game.Find<BoxingLevelManager>()!.ObjetiveShotArray = [10f, 10f, 10f]);
+        play.StepSeconds(8.5);
+        var combo = Manager.ComboText.GetComponent<Text>()!;
+        var shown = new List<string>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            play.FireIntoBasket();
+            shown.Add(combo.text);
+        }
+        Assert.Equal(["+10", "+20", "+30"], shown);
+        Assert.Equal(60, Manager.Score);
+        Assert.Equal(3f, Manager.successfulShots);
+        Assert.Null(Manager.Projectile);
+        Assert.Equal(Color.white, combo.color);
+
+        // A ball that misses stays recorded, so the next basket, by another ball, starts over.
+        play.RunUntil(() => play.Cannon.CanFire, 3, "the cannon reloading");
+        play.PressFire();
+        var missed = play.Cannon.Object!;
+        Assert.Same(missed, Manager.Projectile);
+        play.FireIntoBasket();
+
+        Assert.Equal("+10", combo.text);
+        Assert.Equal(70, Manager.Score);
+        Assert.True(missed.activeSelf);
+        Assert.Null(Manager.Projectile);
+    }
+
+    [Fact]
+    public void Here_a_ball_scores_as_it_leaves_the_basket_not_as_it_enters()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(8.5);
+        play.PressFire();
+        var ball = play.Cannon.Object!;
+        var trigger = play.BasketTrigger.GetComponent<BoxCollider>()!;
+
+        play.DropThroughBasket(ball);
+        play.RunUntil(() => ball.transform.position.Y < trigger.transform.position.Y, 2, "the ball inside the basket");
+        Assert.Equal(0f, Manager.successfulShots);
+        Assert.True(ball.activeSelf);
+
+        play.RunUntil(() => !ball.activeSelf, 2, "the ball leaving the basket");
+        Assert.Equal(1f, Manager.successfulShots);
+        Assert.Equal(10, Manager.Score);
+        Assert.Contains(play.Game.FindAll<ParticleSystem>(), p => p.gameObject.name.StartsWith("BasketEffect"));
+    }
+
+    [Fact]
+    public void The_arrow_keys_turn_the_cannon_within_its_limits_and_the_pointer_turns_it_toward_itself()
+    {
+        using var play = new ShootingGame(2);
+        var aim = play.Aim;
+        var input = play.Test.Runner.Input;
+
+        input.SetKey(KeyCode.LeftArrow, true);
+        play.StepSeconds(3);
+        input.SetKey(KeyCode.LeftArrow, false);
+        Assert.Equal(-aim.MaxYaw, aim.Yaw);
+        input.SetKey(KeyCode.UpArrow, true);
+        play.StepSeconds(3);
+        input.SetKey(KeyCode.UpArrow, false);
+        Assert.Equal(aim.MaxPitch, aim.Pitch);
+        // Aiming leaves the pause button unfocused, so Enter does not pause.
+        Assert.Null(play.Game.UI.focusedButton);
+
+        var screen = play.Game.Screen;
+        input.SetPointer(new Vector2(screen.Width * 0.8f, screen.Height * 0.5f));
+        play.Step();
+        Assert.InRange(aim.Yaw, 5f, aim.MaxYaw);
+        Assert.InRange(aim.Pitch, aim.MinPitch, 5f);
+        Assert.True(play.Cannon.transform.forward.X > 0f);
+    }
+}
