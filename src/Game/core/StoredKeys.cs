@@ -31,6 +31,19 @@ public static class StoredKeys
     /// <summary>Non-zero: no banner and no interstitial is requested.</summary>
     public const string RemoveAds = "RemoveAds";
 
+    /// <summary>The highest glove skin; 0 is the default glove.</summary>
+    public const int LastGlove = 8;
+
+    /// <summary>
+    /// What the game can use of the keys a damaged save could break: a negative level reads as
+    /// the first course, an unknown glove as the default one.
+    /// </summary>
+    public static IReadOnlyList<StoredRange> Ranges =>
+    [
+        new(Level, 0, int.MaxValue, 0),
+        new(Glove, 0, LastGlove, 0),
+    ];
+
     public static string Objective(int buildIndex) => ObjectivePrefix + NumberText.Of(buildIndex);
 
     public static string GloveSkin(int skin) => GloveSkinPrefix + NumberText.Of(skin);
