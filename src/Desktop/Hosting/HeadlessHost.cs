@@ -10,7 +10,8 @@ internal static class HeadlessHost
 {
     public static int Run(GameInstance game, HostOptions options, InputScript? script, SceneDefinition start)
     {
-        var runner = new GameRunner(game);
+        // A callback that throws is logged and the run plays on, as in the window.
+        var runner = new GameRunner(game) { FailOnFault = false };
         var control = new RunControl(game, options, script, requestScreenshot: null);
         runner.Load(start.Name);
         while (!control.ShouldStop)
