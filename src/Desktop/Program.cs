@@ -24,6 +24,11 @@ public static class Program
                 output.WriteLine(CommandLine.Usage);
                 return ExitCodes.Ok;
             }
+            if (options.Version)
+            {
+                output.WriteLine($"Boxing Course {ProgramVersion.Text}");
+                return ExitCodes.Ok;
+            }
             script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             scenes = DesktopScenes.CreateRegistry();
             start = DesktopScenes.StartScene(scenes, options.Scene);
@@ -42,30 +47,67 @@ public static class Program
         }
 
         var folders = options.DataDir is { } dir ? new DataFolders(dir) : DataFolders.ForUser(environment);
-        var log = new GameLog();
+        var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
         var seed = options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
-        using var game = new GameInstance(new GameOptions
+        GameInstance? game = null;
+        // An exception on another thread (an ad network's) ends the process; it still leaves its report.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
         {
-            Seed = seed,
-            Scenes = scenes,
-            Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
-            Log = log,
-        });
-        RegisterServices(game, folders, options.Headless, scripted: script is not null);
+            if (e.ExceptionObject is Exception error) Environment.Exit(Crash(folders, log, errors, error));
+        };
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
         try
         {
-            return options.Headless
-                ? HeadlessHost.Run(game, options, script, start)
-                : new WindowHost(game, options).Run(script, start);
+            return Guarded(folders, log, errors, () =>
+            {
+                game = new GameInstance(new GameOptions
+                {
+                    Seed = seed,
+                    Scenes = scenes,
+                    Prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges),
+                    Log = log,
+                });
+                RegisterServices(game, folders, options, scripted: script is not null);
+                return options.Headless
+                    ? HeadlessHost.Run(game, options, script, start)
+                    : new WindowHost(game, options, errors).Run(script, start);
+            });
         }
         finally
         {
-            // The ad network's thread and the analytics file close with the program.
-            game.Services.DisposeAll();
+            AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
+            // The ad network's thread, the analytics file, the save and the log close with the program.
+            game?.Services.DisposeAll();
+            game?.Dispose();
+            log.Dispose();
         }
+    }
+
+    /// <summary>Runs the game; anything that escapes it is logged, reported in a file of the data folder, and ends the run with one line on stderr.</summary>
+    internal static int Guarded(DataFolders folders, GameLog log, TextWriter errors, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e)
+        {
+            return Crash(folders, log, errors, e);
+        }
+    }
+
+    private static int Crash(DataFolders folders, GameLog log, TextWriter errors, Exception error)
+    {
+        log.Log($"Crash: {error}");
+        var report = CrashReport.Write(folders.Root, error, log.History, DateTime.UtcNow);
+        var what = PrintableText.Of($"{error.GetType().Name}: {error.Message}", 200);
+        errors.WriteLine(report is null
+            ? $"BoxingCourse: crashed ({what}); no crash report could be written"
+            : $"BoxingCourse: crashed ({what}); the report is in {report}");
+        return ExitCodes.Crashed;
     }
 
     // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.
@@ -81,14 +123,16 @@ public static class Program
         }
     }
 
-    private static void RegisterServices(GameInstance game, DataFolders folders, bool headless, bool scripted)
+    private static void RegisterServices(GameInstance game, DataFolders folders, HostOptions options, bool scripted)
     {
+        var failureRate = options.AdFailureRate ?? 0;
         // Scripted and headless runs keep ads on the run's own clock, so a script replays exactly.
-        GameServices.RegisterDefaults(game, folders, headless || scripted ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop());
+        GameServices.RegisterDefaults(game, folders, options.Headless || scripted ? HouseAdOptions.OnRunClock(failureRate) : HouseAdOptions.ForDesktop(failureRate));
         game.Services.Register(folders);
-        game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
+        // Headless and scripted runs keep the opener that only logs: nobody is there to see a browser.
+        if (!options.Headless && !scripted) game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log));
         game.Services.Register<IAppLifetime>(new DesktopAppLifetime());
         // The window host swaps in its reader of the drawn frame.
-        if (headless) game.Services.Register<IScreenCapture>(new RecordedScreenCapture());
+        if (options.Headless) game.Services.Register<IScreenCapture>(new RecordedScreenCapture());
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Hosting;
 
@@ -18,6 +19,8 @@ public static class CommandLine
           --screenshot FILE    write the last frame of the run to FILE as a PNG
           --scene INDEX|NAME   start in the scene with that build index or name
           --size WxH           open the window at that size in pixels (default: portrait, fitted to the screen)
+          --ad-failure-rate R  make that share of ad loads fail, from 0 to 1 (default 0)
+          --version            show the game's version and exit
           --help               show this and exit
         """;
 
@@ -39,7 +42,8 @@ public static class CommandLine
             {
                 if (inline is not null) return inline.Length > 0 ? inline : throw new CommandLineException($"{arg} needs a value");
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new CommandLineException($"{arg} needs a value");
-                return args[++i];
+                var value = args[++i];
+                return value.Length > 0 ? value : throw new CommandLineException($"{arg} needs a value, not an empty one");
             }
 
             void NoValue()
@@ -49,7 +53,7 @@ public static class CommandLine
 
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder(arg, Value()) },
                 "--seed" => options with { Seed = Whole(arg, Value(), int.MinValue) },
                 "--headless" => Flag(options with { Headless = true }, NoValue),
                 "--script" => options with { ScriptPath = Value() },
@@ -57,8 +61,10 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--scene" => options with { Scene = Value() },
                 "--size" => WithSize(options, Value()),
+                "--ad-failure-rate" => options with { AdFailureRate = Rate(arg, Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, NoValue),
-                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
+                "--version" => Flag(options with { Version = true }, NoValue),
+                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {Quote(arg)}" : $"unexpected argument '{Quote(arg)}'"),
             };
         }
         return options;
@@ -74,10 +80,33 @@ public static class CommandLine
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
             throw new CommandLineException(min > int.MinValue
-                ? $"{option} needs a whole number of at least {min}, not '{text}'"
-                : $"{option} needs a whole number, not '{text}'");
+                ? $"{option} needs a whole number of at least {min}, not '{Quote(text)}'"
+                : $"{option} needs a whole number, not '{Quote(text)}'");
         return value;
     }
+
+    private static double Rate(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value is >= 0 and <= 1))
+            throw new CommandLineException($"{option} needs a share from 0 to 1, not '{Quote(text)}'");
+        return value;
+    }
+
+    private static string Folder(string option, string text)
+    {
+        try
+        {
+            Path.GetFullPath(text);
+            return text;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} needs a folder, not '{Quote(text)}' ({e.Message})");
+        }
+    }
+
+    /// <summary>What the player typed, escaped and cut, so that no control character reaches the terminal.</summary>
+    private static string Quote(string text) => PrintableText.Of(text);
 
     private static HostOptions WithSize(HostOptions options, string text)
     {
@@ -88,6 +117,6 @@ public static class CommandLine
             && width is >= MinWindowSide and <= MaxWindowSide
             && height is >= MinWindowSide and <= MaxWindowSide)
             return options with { WindowWidth = width, WindowHeight = height };
-        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{text}'");
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{Quote(text)}'");
     }
 }

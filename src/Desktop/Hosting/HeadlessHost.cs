@@ -19,6 +19,7 @@ internal static class HeadlessHost
             runner.Step();
             control.FrameDone();
         }
+        game.Log.Log($"Run ended after {control.FramesRun} frames");
         if (options.ScreenshotPath is { } path) game.Log.Log(InputScriptPlayer.ScreenshotSkipped(path));
         return ExitCodes.Ok;
     }

@@ -14,6 +14,9 @@ public sealed record HostOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Share of house ad loads that fail, from 0 to 1; none fail unless given.</summary>
+    public double? AdFailureRate { get; init; }
 
     /// <summary>Runs that must replay exactly advance in fixed 1/60 s frames.</summary>
     public bool FixedFrames => Headless || ScriptPath is not null || Frames is not null;

@@ -25,6 +25,7 @@ internal sealed class WindowHost
 
     private readonly GameInstance game;
     private readonly HostOptions options;
+    private readonly TextWriter errors;
     private readonly FrameStatsOverlay stats = new();
     private readonly List<string> pendingScreenshots = new();
     private readonly RaylibScreenCapture capture = new();
@@ -33,11 +34,13 @@ internal sealed class WindowHost
     private RunControl? control;
     private bool paused;
     private bool wasFocused = true;
+    private int screenshotsFailed;
 
-    public WindowHost(GameInstance game, HostOptions options)
+    public WindowHost(GameInstance game, HostOptions options, TextWriter errors)
     {
         this.game = game;
         this.options = options;
+        this.errors = errors;
     }
 
     public int Run(InputScript? script, SceneDefinition start)
@@ -49,7 +52,7 @@ internal sealed class WindowHost
         Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("BoxingCourse: the window could not be opened");
+            errors.WriteLine("BoxingCourse: the window could not be opened");
             return ExitCodes.NoDisplay;
         }
         try
@@ -102,7 +105,9 @@ internal sealed class WindowHost
             if (control.FramesRun == 1) LogFirstFrame();
         }
         if (closed && options.ScreenshotPath is { } path) game.Log.Log($"screenshot: not written to {path}, the window was closed first");
-        return ExitCodes.Ok;
+        if (screenshotsFailed == 0) return ExitCodes.Ok;
+        errors.WriteLine($"BoxingCourse: {screenshotsFailed} screenshot(s) could not be written; the log says why");
+        return ExitCodes.OutputFailed;
     }
 
     private void OnInputSampling(GameInstance g)
@@ -134,7 +139,8 @@ internal sealed class WindowHost
     private void OnFrameEnding(GameInstance g)
     {
         if (options.ScreenshotPath is { } path && control!.IsLastFrame) pendingScreenshots.Add(path);
-        foreach (var file in pendingScreenshots) ScreenshotWriter.Write(capture, g.Screen, file, g.Log);
+        foreach (var file in pendingScreenshots)
+            if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
         Raylib.EndDrawing();
