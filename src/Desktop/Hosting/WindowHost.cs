@@ -12,6 +12,8 @@ namespace BoxingCourse.Desktop.Hosting;
 /// The game in a resizable portrait window. Esc pauses (never quits), except in a scene with
 /// the game's own menu, where it goes to that menu; losing focus pauses too. F11 toggles borderless fullscreen and F3 the frame readout. Scripted and frame-limited runs
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
+/// A player's window draws at most at the display's refresh rate (far slower while paused),
+/// polling the input while it waits so that short clicks are kept.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -31,6 +33,8 @@ internal sealed class WindowHost
     private readonly RaylibScreenCapture capture = new();
     private RaylibRenderer? renderer;
     private RaylibInput? input;
+    private FramePacer? pacer;
+    private double frameSeconds = FramePacer.FrameSeconds(0);
     private RunControl? control;
     private bool paused;
     private bool wasFocused = true;
@@ -78,6 +82,18 @@ internal sealed class WindowHost
         renderer = draw;
         game.Services.Register<IScreenCapture>(capture);
         input = script is null ? new RaylibInput() : null;
+        // Runs that must replay exactly go as fast as they can; a player's window keeps to the display.
+        if (!options.FixedFrames && input is not null)
+        {
+            var polled = input;
+            pacer = FramePacer.ForWindow(() =>
+            {
+                Raylib.PollInputEvents();
+                polled.Capture();
+            });
+            frameSeconds = FramePacer.FrameSeconds(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            game.Log.Log($"Frames capped at {1 / frameSeconds:F0} a second");
+        }
 
         // The host samples first, so a script's fractions of the screen use this frame's size.
         game.InputSampling += OnInputSampling;
@@ -98,11 +114,13 @@ internal sealed class WindowHost
             if (!options.FixedFrames && CheckPause())
             {
                 DrawPaused();
+                pacer?.WaitForNextFrame(1 / FramePacer.IdleFramesPerSecond);
                 continue;
             }
             game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
+            pacer?.WaitForNextFrame(Raylib.IsWindowFocused() ? frameSeconds : 1 / FramePacer.IdleFramesPerSecond);
         }
         if (closed && options.ScreenshotPath is { } path) game.Log.Log($"screenshot: not written to {path}, the window was closed first");
         if (screenshotsFailed == 0) return ExitCodes.Ok;
@@ -144,6 +162,8 @@ internal sealed class WindowHost
         pendingScreenshots.Clear();
         capture.FrameReady = false;
         Raylib.EndDrawing();
+        // EndDrawing polled the window; keep what it saw before the next poll replaces it.
+        input?.Capture();
         stats.FrameShown();
     }
 
@@ -153,11 +173,14 @@ internal sealed class WindowHost
         var focused = Raylib.IsWindowFocused();
         if (wasFocused && !focused) paused = true;
         wasFocused = focused;
-        if (paused && focused && (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        if (!paused || input is null) return paused;
+        if (focused && (input.KeyPressed(KeyCode.Escape) || input.LeftPressed))
         {
             paused = false;
-            input?.HoldBackPointer();
+            input.HoldBackPointer();
         }
+        // What was pressed while paused (the press that resumed included) is not handed to the game.
+        input.ForgetEdges();
         return paused;
     }
 
@@ -171,6 +194,7 @@ internal sealed class WindowHost
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 140));
         renderer.Ui.DrawHostText(this, "Paused: press Esc or click to go on", new Vector2(width * 0.08f, height * 0.5f), PausedTextSize * UIRect.ScaleFactor(game.Screen), Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        input?.Capture();
         stats.FrameShown();
     }
 

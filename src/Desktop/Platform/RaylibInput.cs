@@ -9,7 +9,9 @@ namespace BoxingCourse.Desktop.Platform;
 /// <summary>
 /// Feeds the window's mouse, keyboard and first gamepad into the game's input at the start of
 /// each frame: the pointer in pixels from the bottom-left, mouse buttons 0 to 2, the keys the
-/// game knows, mouse movement as the "Mouse X"/"Mouse Y" axes, and the cursor lock.
+/// game knows, mouse movement as the "Mouse X"/"Mouse Y" axes, and the cursor lock. Between
+/// frames the host polls the window more than once; the presses each poll saw are kept, so a
+/// click or key tap shorter than a frame still reaches the game as a press and a release.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -55,8 +57,38 @@ internal sealed class RaylibInput
         (EngineGamepadButton.Select, RaylibGamepadButton.MiddleLeft),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly EdgesBetweenFrames mouseEdges = new(MouseButtons.Length);
+    private readonly EdgesBetweenFrames keyEdges = new(Keys.Length);
     private bool cursorLocked;
     private bool pointerHeldBack;
+
+    /// <summary>Right after each poll of the window's events: keeps what that poll saw pressed and released.</summary>
+    public void Capture()
+    {
+        for (var i = 0; i < MouseButtons.Length; i++)
+            mouseEdges.Saw(i, Raylib.IsMouseButtonPressed(MouseButtons[i]), Raylib.IsMouseButtonReleased(MouseButtons[i]));
+        for (var i = 0; i < Keys.Length; i++)
+            keyEdges.Saw(i, Raylib.IsKeyPressed(Keys[i].Raylib), Raylib.IsKeyReleased(Keys[i].Raylib));
+    }
+
+    /// <summary>Whether the left button or that key went down since the game last read its input (the pause's way out).</summary>
+    public bool LeftPressed => mouseEdges.WasPressed(0);
+
+    public bool KeyPressed(KeyCode key)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Key == key) return keyEdges.WasPressed(i);
+        return false;
+    }
+
+    /// <summary>While the game does not read its input (paused), what was pressed meanwhile is not handed to it later.</summary>
+    public void ForgetEdges()
+    {
+        mouseEdges.Forget();
+        keyEdges.Forget();
+    }
 
     /// <summary>Keeps a held left button from the game until it is let go: the click that resumed a pause is not a punch.</summary>
     public void HoldBackPointer() => pointerHeldBack = true;
@@ -67,12 +99,22 @@ internal sealed class RaylibInput
         var height = game.Screen.Height;
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!left) pointerHeldBack = false;
-        input.SetMouseButton(0, left && !pointerHeldBack);
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            var down = Raylib.IsMouseButtonDown(MouseButtons[i]);
+            if (i == 0)
+            {
+                if (!down) pointerHeldBack = false;
+                if (pointerHeldBack)
+                {
+                    mouseEdges.TakeCameAndWent(0, down);
+                    input.SetMouseButton(0, false);
+                    continue;
+                }
+            }
+            mouseEdges.HandMouseButton(input, i, i, down);
+        }
+        for (var i = 0; i < Keys.Length; i++) keyEdges.HandKey(input, i, Keys[i].Key, Raylib.IsKeyDown(Keys[i].Raylib));
 
         var delta = Raylib.GetMouseDelta();
         input.AddMouseDelta(new Vector2(delta.X, -delta.Y) * MouseAxisPerPixel);

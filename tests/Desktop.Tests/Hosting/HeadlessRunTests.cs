@@ -5,6 +5,7 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Desktop.Tests.Hosting;
 
 /// <summary>Headless runs in process: how they end, what they refuse, and what they survive.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private const int RunTimeoutSeconds = 120;
