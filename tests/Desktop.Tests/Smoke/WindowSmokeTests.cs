@@ -26,6 +26,20 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_message()
+    {
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "in the way");
+        var shot = Path.Combine(blocker, "shot.png");
+
+        var run = RunScript("0.1 dump\n", "--screenshot", shot);
+
+        Assert.Equal(ExitCodes.OutputFailed, run.ExitCode);
+        Assert.Contains(run.OutputLines, l => l.StartsWith($"screenshot: {shot} cannot be written", StringComparison.Ordinal));
+        Assert.Equal("BoxingCourse: 1 screenshot(s) could not be written; the log says why", run.Errors.Trim());
+    }
+
+    [Fact]
     public void A_scripted_run_draws_the_showcase_into_a_screenshot_of_the_window_and_clicks_its_button()
     {
         var shot = Path.Combine(folder, "shot.png");
