@@ -6,7 +6,7 @@ namespace BoxingCourse.Game;
 public sealed class SavedProgressLine : Behaviour
 {
     public const string Saved = "Your progress is saved.";
-    public const string NotSaved = "Progress of this session cannot be saved.";
+    public const string NotSaved = "Progress is not saved.";
 
     public Text Line = null!;
 

@@ -41,7 +41,7 @@ public sealed class UnsavedProgressTests
 
     [Theory]
     [InlineData(true, "Your progress is saved.")]
-    [InlineData(false, "Progress of this session cannot be saved.")]
+    [InlineData(false, "Progress is not saved.")]
     public void The_quit_prompt_says_progress_is_saved_only_when_it_is(bool saving, string line)
     {
         using var game = Started(new MemoryPrefs([], saving));
