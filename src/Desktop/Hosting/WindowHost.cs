@@ -101,7 +101,8 @@ internal sealed class WindowHost
         game.Drawing += OnDrawing;
         game.FrameEnding += OnFrameEnding;
         control = new RunControl(game, options, script, pendingScreenshots.Add);
-        new GameRunner(game).Load(start.Name);
+        // A callback that throws is logged and the window plays on.
+        new GameRunner(game) { FailOnFault = false }.Load(start.Name);
 
         var closed = false;
         while (!control.ShouldStop)

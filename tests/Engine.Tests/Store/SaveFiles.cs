@@ -46,7 +46,7 @@ internal static class SaveFiles
     };
 
     /// <summary>
-    /// Makes a folder that nobody may write into, not even the superuser the tests may run as
+    /// Makes a folder (or a file) that nobody may write into, not even the superuser the tests run as
     /// (an immutable folder there; plain permissions elsewhere). Undone by <see cref="Writable"/>.
     /// </summary>
     public static void ReadOnly(string folder)
@@ -57,7 +57,7 @@ internal static class SaveFiles
 
     public static void Writable(string folder)
     {
-        if (!Directory.Exists(folder)) return;
+        if (!Directory.Exists(folder) && !File.Exists(folder)) return;
         if (Environment.UserName == "root") Run("chattr", "-i", folder);
         else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }

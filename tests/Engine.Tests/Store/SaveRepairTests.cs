@@ -174,6 +174,31 @@ public sealed class SaveRepairTests : IDisposable
     }
 
     [Fact]
+    public void A_write_the_disk_refuses_is_logged_once_and_the_store_then_says_it_does_not_save()
+    {
+        using var prefs = SqlitePrefs.Open(DbPath, log);
+        prefs.SetInt("Level", 1);
+        Assert.True(prefs.IsSaving);
+        var journal = DbPath + "-wal";
+        SaveFiles.ReadOnly(journal);
+        try
+        {
+            prefs.SetInt("Level", 2);
+            prefs.SetInt("Coins", 4);
+        }
+        finally
+        {
+            SaveFiles.Writable(journal);
+        }
+
+        Assert.False(prefs.IsSaving);
+        Assert.Equal(2, prefs.GetInt("Level"));
+        Assert.Equal(4, prefs.GetInt("Coins"));
+        Assert.Single(log.History, l => l.StartsWith("Saving", StringComparison.Ordinal));
+        Assert.StartsWith("Saving Level failed", log.History[^1]);
+    }
+
+    [Fact]
     public void The_journal_stays_under_a_megabyte_while_playing_and_is_folded_in_at_close()
     {
         var largest = 0L;
