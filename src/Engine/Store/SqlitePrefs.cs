@@ -66,13 +66,13 @@ public sealed class SqlitePrefs : IPrefs
         }
         catch (SqliteException e) when (IsCorruption(e))
         {
-            var aside = MoveAside(path, clock(), "corrupt");
+            if (TryMoveAside(path, clock(), "corrupt") is not { } aside) return ForThisSession(path, log, ranges, $"it is damaged ({e.Message}) and cannot be moved aside");
             log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside} and started afresh");
             return OpenFresh(path, log, ranges, null);
         }
         catch (ForeignSaveException e)
         {
-            var aside = MoveAside(path, clock(), "foreign");
+            if (TryMoveAside(path, clock(), "foreign") is not { } aside) return ForThisSession(path, log, ranges, $"it is laid out in a way the game cannot use ({e.Message}) and cannot be moved aside");
             log.Log($"Saved progress in {path} is laid out in a way the game cannot use ({e.Message}); moved it to {aside}, started afresh and carried over {e.Readable.Count} values");
             return OpenFresh(path, log, ranges, e.Readable);
         }
@@ -188,6 +188,19 @@ public sealed class SqlitePrefs : IPrefs
     }
 
     private static bool IsCorruption(SqliteException e) => e.SqliteErrorCode is 11 or 26; // SQLITE_CORRUPT, SQLITE_NOTADB
+
+    /// <summary>The new name of the save, or null when it cannot be moved (a folder that takes no changes).</summary>
+    private static string? TryMoveAside(string path, DateTime now, string why)
+    {
+        try
+        {
+            return MoveAside(path, now, why);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     private static string MoveAside(string path, DateTime now, string why)
     {

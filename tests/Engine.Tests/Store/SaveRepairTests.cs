@@ -155,6 +155,28 @@ public sealed class SaveRepairTests : IDisposable
         Assert.Equal(2, later.GetInt("Level"));
     }
 
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("foreign")]
+    public void A_save_that_cannot_be_used_nor_moved_aside_in_a_read_only_folder_gives_a_session_store(string kind)
+    {
+        if (kind == "damaged")
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(DbPath, new string('x', 8192));
+        }
+        else SaveFiles.Write(DbPath, "CREATE TABLE prefs(key TEXT, value INTEGER)", "INSERT INTO prefs VALUES ('Level', 4)");
+        var bytes = File.ReadAllBytes(DbPath);
+        SaveFiles.ReadOnly(folder);
+
+        using var prefs = SqlitePrefs.Open(DbPath, log, () => now, Ranges);
+
+        Assert.False(prefs.IsSaving);
+        Assert.Equal(kind == "foreign" ? 4 : 0, prefs.GetInt("Level"));
+        Assert.Equal(bytes, File.ReadAllBytes(DbPath));
+        Assert.Contains("cannot be moved aside", log.History[0]);
+    }
+
     [Fact]
     public void A_save_left_with_its_journal_in_a_read_only_folder_is_read_with_the_journal()
     {
