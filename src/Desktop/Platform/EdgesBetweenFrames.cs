@@ -11,14 +11,9 @@ namespace BoxingCourse.Desktop.Platform;
 internal sealed class EdgesBetweenFrames(int slots)
 {
     private readonly bool[] pressed = new bool[slots];
-    private readonly bool[] released = new bool[slots];
 
-    /// <summary>After a poll: what that poll saw of the slot.</summary>
-    public void Saw(int slot, bool pressedThisPoll, bool releasedThisPoll)
-    {
-        pressed[slot] |= pressedThisPoll;
-        released[slot] |= releasedThisPoll;
-    }
+    /// <summary>After a poll: whether that poll saw the slot go down. Its release needs no keeping: the state after the last poll says it.</summary>
+    public void Saw(int slot, bool pressedThisPoll) => pressed[slot] |= pressedThisPoll;
 
     /// <summary>Whether a press was seen since the last frame, without forgetting it.</summary>
     public bool WasPressed(int slot) => pressed[slot];
@@ -44,13 +39,8 @@ internal sealed class EdgesBetweenFrames(int slots)
     {
         var cameAndWent = pressed[slot] && !downNow;
         pressed[slot] = false;
-        released[slot] = false;
         return cameAndWent;
     }
 
-    public void Forget()
-    {
-        Array.Clear(pressed);
-        Array.Clear(released);
-    }
+    public void Forget() => Array.Clear(pressed);
 }

@@ -64,13 +64,13 @@ internal sealed class RaylibInput
     private bool cursorLocked;
     private bool pointerHeldBack;
 
-    /// <summary>Right after each poll of the window's events: keeps what that poll saw pressed and released.</summary>
+    /// <summary>Right after each poll of the window's events: keeps what that poll saw pressed.</summary>
     public void Capture()
     {
         for (var i = 0; i < MouseButtons.Length; i++)
-            mouseEdges.Saw(i, Raylib.IsMouseButtonPressed(MouseButtons[i]), Raylib.IsMouseButtonReleased(MouseButtons[i]));
+            mouseEdges.Saw(i, Raylib.IsMouseButtonPressed(MouseButtons[i]));
         for (var i = 0; i < Keys.Length; i++)
-            keyEdges.Saw(i, Raylib.IsKeyPressed(Keys[i].Raylib), Raylib.IsKeyReleased(Keys[i].Raylib));
+            keyEdges.Saw(i, Raylib.IsKeyPressed(Keys[i].Raylib));
     }
 
     /// <summary>Whether the left button or that key went down since the game last read its input (the pause's way out).</summary>

@@ -49,8 +49,8 @@ public sealed class ShortClickTests
         input.SetPointer(new Vector2(100f, 100f));
 
         // Two polls during one frame's wait: the first sees the press, the second the release.
-        edges.Saw(0, pressedThisPoll: true, releasedThisPoll: false);
-        edges.Saw(0, pressedThisPoll: false, releasedThisPoll: true);
+        edges.Saw(0, pressedThisPoll: true);
+        edges.Saw(0, pressedThisPoll: false);
         edges.HandMouseButton(input, 0, 0, downNow: false);
         rig.Runner.Step();
 
@@ -77,7 +77,7 @@ public sealed class ShortClickTests
             game.RunFrame(1 / 60f);
         }
 
-        edges.Saw(0, pressed, released);
+        edges.Saw(0, pressed);
         edges.HandKey(game.Input, 0, KeyCode.A, downNow);
         game.RunFrame(1 / 60f);
 
