@@ -71,6 +71,10 @@ internal sealed class RaylibInput
             mouseEdges.Saw(i, Raylib.IsMouseButtonPressed(MouseButtons[i]));
         for (var i = 0; i < Keys.Length; i++)
             keyEdges.Saw(i, Raylib.IsKeyPressed(Keys[i].Raylib));
+        // The key queue also holds a press released within the same poll, which the key states cannot show.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            for (var i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].Raylib == pressed) keyEdges.Saw(i, true);
     }
 
     /// <summary>Whether the left button or that key went down since the game last read its input (the pause's way out).</summary>

@@ -118,12 +118,52 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         }
     }
 
+    [Fact]
+    public void A_click_released_at_once_still_reaches_the_game_and_the_window_keeps_to_the_display()
+    {
+        var lines = new System.Collections.Concurrent.BlockingCollection<string>();
+        using var game = Executable.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            lines.Add,
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--size", "360x640");
+        try
+        {
+            WaitFor(lines, l => l.StartsWith("Frames capped at ", StringComparison.Ordinal));
+            WaitFor(lines, l => l.StartsWith("First frame after "));
+            var window = Xdotool("search", "--sync", "--name", "Boxing Course").Split('\n')[0];
+            // A window that does not have the focus pauses, and the click that resumes it is not the game's.
+            Xdotool("windowfocus", window);
+            Thread.Sleep(300);
+            Xdotool("mousemove", "--window", window, "180", (640 - 95).ToString());
+            // Clicks of about 10 ms, well inside one 1/60 s frame: each is seen by a poll during the frame's wait.
+            for (var i = 0; i < 3; i++)
+            {
+                Xdotool("mousedown", "1");
+                Thread.Sleep(8);
+                Xdotool("mouseup", "1");
+                Thread.Sleep(300);
+            }
+
+            for (var i = 0; i < 3; i++) WaitFor(lines, l => l == "Showcase button clicked");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit(5000);
+        }
+    }
+
     private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
+        var seen = new List<string>();
         while (DateTime.UtcNow < deadline)
-            if (lines.TryTake(out var line, 200) && wanted(line)) return;
-        Assert.Fail("the game did not log the line it should have");
+        {
+            if (!lines.TryTake(out var line, 200)) continue;
+            if (wanted(line)) return;
+            seen.Add(line);
+        }
+        Assert.Fail("the game did not log the line it should have; it logged: " + string.Join(" | ", seen.TakeLast(20)));
     }
 
     private string Xdotool(params string[] args)
