@@ -163,7 +163,7 @@ public sealed class SqlitePrefs : IPrefs
             var copy = System.IO.Path.Combine(copyFolder, System.IO.Path.GetFileName(path));
             File.Copy(path, copy);
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
-            var lines = new GameLog(false);
+            using var lines = new GameLog(false);
             Dictionary<string, int> values;
             using (var connection = Connect(copy))
             {
