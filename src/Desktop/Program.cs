@@ -26,6 +26,11 @@ public static class Program
                 output.WriteLine(CommandLine.Usage);
                 return ExitCodes.Ok;
             }
+            if (options.Version)
+            {
+                output.WriteLine($"Boxing Course {ProgramVersion.Text}");
+                return ExitCodes.Ok;
+            }
             script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
@@ -51,40 +56,84 @@ public static class Program
         var folders = options.DataDir is { } dir ? new DataFolders(dir)
             : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
             : DataFolders.ForUser(environment);
-        var log = new GameLog();
+        var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
         var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
-        var prefs = SqlitePrefs.Open(folders.PrefsPath, log);
-        if (recording is not null)
+        GameInstance? game = null;
+        InputReplayer? replayer = null;
+        // An exception on another thread (an ad network's) ends the process; it still leaves its report.
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
         {
-            log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
-            foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
-        }
-        using var game = new GameInstance(new GameOptions
-        {
-            Seed = seed,
-            Scenes = scenes,
-            Prefs = prefs,
-            Log = log,
-        });
-        RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording), options.Headless);
-        // The history shares the store's file; a store kept in memory keeps the history there too.
-        game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
-        using var replayer = recording is null ? null : new InputReplayer(game, recording);
+            if (e.ExceptionObject is Exception error) Environment.Exit(Crash(folders, log, errors, error));
+        };
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
         try
         {
-            return options.Headless
-                ? HeadlessHost.Run(game, options, script, start, replayer)
-                : new WindowHost(game, options).Run(script, start, replayer);
+            return Guarded(folders, log, errors, () =>
+            {
+                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+                if (recording is not null)
+                {
+                    log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
+                    foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
+                }
+                game = new GameInstance(new GameOptions
+                {
+                    Seed = seed,
+                    Scenes = scenes,
+                    Prefs = prefs,
+                    Log = log,
+                });
+                // A replay, like a script, has nobody watching for a browser or a folder to open.
+                RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
+                    options.Headless, unattended: script is not null || recording is not null);
+                // The history shares the store's file; a store kept in memory keeps the history there too.
+                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+                replayer = recording is null ? null : new InputReplayer(game, recording);
+                return options.Headless
+                    ? HeadlessHost.Run(game, options, script, start, replayer)
+                    : new WindowHost(game, options, errors).Run(script, start, replayer);
+            });
         }
         finally
         {
-            if (replayer is not null) log.Log(replayer.Verdict());
-            // The ad network's thread and the analytics file close with the program.
-            game.Services.DisposeAll();
+            AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
+            if (replayer is not null)
+            {
+                log.Log(replayer.Verdict());
+                replayer.Dispose();
+            }
+            // The ad network's thread, the analytics file, the save and the log close with the program.
+            game?.Services.DisposeAll();
+            game?.Dispose();
+            log.Dispose();
         }
+    }
+
+    /// <summary>Runs the game; anything that escapes it is logged, reported in a file of the data folder, and ends the run with one line on stderr.</summary>
+    internal static int Guarded(DataFolders folders, GameLog log, TextWriter errors, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e)
+        {
+            return Crash(folders, log, errors, e);
+        }
+    }
+
+    private static int Crash(DataFolders folders, GameLog log, TextWriter errors, Exception error)
+    {
+        log.Log($"Crash: {error}");
+        var report = CrashReport.Write(folders.Root, error, log.History, DateTime.UtcNow);
+        var what = PrintableText.Of($"{error.GetType().Name}: {error.Message}", 200);
+        errors.WriteLine(report is null
+            ? $"BoxingCourse: crashed ({what}); no crash report could be written"
+            : $"BoxingCourse: crashed ({what}); the report is in {report}");
+        return ExitCodes.Crashed;
     }
 
     // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.
@@ -107,19 +156,24 @@ public static class Program
     private static HouseAdOptions AdOptions(HostOptions options, InputScript? script, ReplayReader? recording)
     {
         if (recording is not null) return recording.Header.Ads ?? HouseAdOptions.OnRunClock();
-        return options.Headless || script is not null ? HouseAdOptions.OnRunClock() : HouseAdOptions.ForDesktop();
+        var failureRate = options.AdFailureRate ?? 0;
+        return options.Headless || script is not null ? HouseAdOptions.OnRunClock(failureRate) : HouseAdOptions.ForDesktop(failureRate);
     }
 
-    private static void RegisterServices(GameInstance game, DataFolders folders, string pictures, HouseAdOptions ads, bool headless)
+    private static void RegisterServices(GameInstance game, DataFolders folders, string pictures, HouseAdOptions ads, bool headless, bool unattended)
     {
         GameServices.RegisterDefaults(game, folders, ads);
-        // A page that cannot be opened is shown as the game's own notice, on the main thread.
-        var unopened = new ConcurrentQueue<string>();
-        game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log, cannotOpen: unopened.Enqueue));
-        game.FrameEnding += g =>
+        // Headless and unattended runs keep the opener that only logs: nobody is there to see a browser.
+        if (!headless && !unattended)
         {
-            while (unopened.TryDequeue(out var url)) UrlNotice.Show(g, url);
-        };
+            // A page that cannot be opened is shown as the game's own notice, on the main thread.
+            var unopened = new ConcurrentQueue<string>();
+            game.Services.Register<IUrlOpener>(new DesktopUrlOpener(game.Log, cannotOpen: unopened.Enqueue));
+            game.FrameEnding += g =>
+            {
+                while (unopened.TryDequeue(out var url)) UrlNotice.Show(g, url);
+            };
+        }
         game.Services.Register<IAppLifetime>(new DesktopAppLifetime());
         // The window host swaps in its reader of the drawn frame; headless runs capture the defaults' plain screen.
         // A headless run copies shared pictures but opens no folder.

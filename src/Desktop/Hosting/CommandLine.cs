@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoxingCourse.Engine;
 
 namespace BoxingCourse.Desktop.Hosting;
 
@@ -21,6 +22,8 @@ public static class CommandLine
           --record FILE        write what you do in the window to FILE, to replay it later
           --replay FILE        play the recording in FILE back (in the window, or with --headless);
                                its seed, first scene and window size come from the recording
+          --ad-failure-rate R  make that share of ad loads fail, from 0 to 1 (default 0)
+          --version            show the game's version and exit
           --help               show this and exit
         """;
 
@@ -42,7 +45,8 @@ public static class CommandLine
             {
                 if (inline is not null) return inline.Length > 0 ? inline : throw new CommandLineException($"{arg} needs a value");
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new CommandLineException($"{arg} needs a value");
-                return args[++i];
+                var value = args[++i];
+                return value.Length > 0 ? value : throw new CommandLineException($"{arg} needs a value, not an empty one");
             }
 
             void NoValue()
@@ -52,7 +56,7 @@ public static class CommandLine
 
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder(arg, Value()) },
                 "--seed" => options with { Seed = Whole(arg, Value(), int.MinValue) },
                 "--headless" => Flag(options with { Headless = true }, NoValue),
                 "--script" => options with { ScriptPath = Value() },
@@ -62,8 +66,10 @@ public static class CommandLine
                 "--size" => WithSize(options, Value()),
                 "--record" => options with { RecordPath = Value() },
                 "--replay" => options with { ReplayPath = Value() },
+                "--ad-failure-rate" => options with { AdFailureRate = Rate(arg, Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, NoValue),
-                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
+                "--version" => Flag(options with { Version = true }, NoValue),
+                _ => throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {Quote(arg)}" : $"unexpected argument '{Quote(arg)}'"),
             };
         }
         return Checked(options);
@@ -88,10 +94,33 @@ public static class CommandLine
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
             throw new CommandLineException(min > int.MinValue
-                ? $"{option} needs a whole number of at least {min}, not '{text}'"
-                : $"{option} needs a whole number, not '{text}'");
+                ? $"{option} needs a whole number of at least {min}, not '{Quote(text)}'"
+                : $"{option} needs a whole number, not '{Quote(text)}'");
         return value;
     }
+
+    private static double Rate(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value is >= 0 and <= 1))
+            throw new CommandLineException($"{option} needs a share from 0 to 1, not '{Quote(text)}'");
+        return value;
+    }
+
+    private static string Folder(string option, string text)
+    {
+        try
+        {
+            Path.GetFullPath(text);
+            return text;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineException($"{option} needs a folder, not '{Quote(text)}' ({e.Message})");
+        }
+    }
+
+    /// <summary>What the player typed, escaped and cut, so that no control character reaches the terminal.</summary>
+    private static string Quote(string text) => PrintableText.Of(text);
 
     private static HostOptions WithSize(HostOptions options, string text)
     {
@@ -102,6 +131,6 @@ public static class CommandLine
             && width is >= MinWindowSide and <= MaxWindowSide
             && height is >= MinWindowSide and <= MaxWindowSide)
             return options with { WindowWidth = width, WindowHeight = height };
-        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{text}'");
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{Quote(text)}'");
     }
 }

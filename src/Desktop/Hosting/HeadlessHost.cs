@@ -10,7 +10,8 @@ internal static class HeadlessHost
 {
     public static int Run(GameInstance game, HostOptions options, InputScript? script, SceneDefinition start, InputReplayer? replayer = null)
     {
-        var runner = new GameRunner(game);
+        // A callback that throws is logged and the run plays on, as in the window.
+        var runner = new GameRunner(game) { FailOnFault = false };
         var control = new RunControl(game, options, script, requestScreenshot: null);
         runner.Load(start.Name);
         while (!control.ShouldStop)
@@ -20,6 +21,7 @@ internal static class HeadlessHost
             else break;
             control.FrameDone();
         }
+        game.Log.Log($"Run ended after {control.FramesRun} frames");
         if (options.ScreenshotPath is { } path) game.Log.Log(InputScriptPlayer.ScreenshotSkipped(path));
         return ExitCodes.Ok;
     }

@@ -18,6 +18,9 @@ public sealed record HostOptions
     public string? RecordPath { get; init; }
     /// <summary>Play the recording in this file back.</summary>
     public string? ReplayPath { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Share of house ad loads that fail, from 0 to 1; none fail unless given.</summary>
+    public double? AdFailureRate { get; init; }
 
     /// <summary>Runs that must replay exactly advance in fixed 1/60 s frames.</summary>
     public bool FixedFrames => Headless || ScriptPath is not null || Frames is not null;

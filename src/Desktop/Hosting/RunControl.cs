@@ -4,7 +4,7 @@ namespace BoxingCourse.Desktop.Hosting;
 
 /// <summary>
 /// What a run needs whichever host drives it: the input script, the frame limit and the ways a
-/// run ends (the limit, the script's quit, the game quitting).
+/// run ends (the limit, the script's quit or its end, the game quitting).
 /// </summary>
 internal sealed class RunControl
 {
@@ -26,9 +26,12 @@ internal sealed class RunControl
     public int FramesRun { get; private set; }
 
     /// <summary>Asked during a frame: whether the run ends after it.</summary>
-    public bool IsLastFrame => (options.Frames is { } limit && FramesRun + 1 >= limit) || QuitAsked || replayer?.OnLastFrame == true;
+    public bool IsLastFrame => (options.Frames is { } limit && FramesRun + 1 >= limit) || QuitAsked || ScriptOver(1) || replayer?.OnLastFrame == true;
 
-    public bool ShouldStop => (options.Frames is { } limit && FramesRun >= limit) || QuitAsked;
+    public bool ShouldStop => (options.Frames is { } limit && FramesRun >= limit) || QuitAsked || ScriptOver(0);
+
+    // A script run ends a second after its last command; --frames may end it sooner.
+    private bool ScriptOver(int ahead) => Player is { Finished: true } player && FramesRun + ahead >= player.EndFrame;
 
     public void FrameDone() => FramesRun++;
 

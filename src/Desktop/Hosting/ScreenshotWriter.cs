@@ -5,14 +5,15 @@ namespace BoxingCourse.Desktop.Hosting;
 /// <summary>Writes the drawn frame to a file as a 24-bit RGB PNG.</summary>
 internal static class ScreenshotWriter
 {
-    public static void Write(IScreenCapture capture, ScreenSize screen, string path, GameLog log)
+    /// <summary>False, with a log line saying why, when no file was written.</summary>
+    public static bool Write(IScreenCapture capture, ScreenSize screen, string path, GameLog log)
     {
         // The whole window, with the banner's strip below the game's screen.
         var texture = new Texture("Screenshot", screen.Width, screen.WindowHeight, hasAlpha: false);
         if (!capture.ReadPixels(texture))
         {
-            log.Log($"screenshot: no drawn frame to read for {path}");
-            return;
+            log.Log($"screenshot: no drawn frame to read for {PrintableText.Of(path, InputScriptException.MaxPathLength)}");
+            return false;
         }
         try
         {
@@ -20,10 +21,12 @@ internal static class ScreenshotWriter
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, texture.EncodeToPNG());
             log.Log($"screenshot: wrote {path} ({texture.width}x{texture.height})");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Log($"screenshot: {path} cannot be written ({e.Message})");
+            log.Log($"screenshot: {PrintableText.Of(path, InputScriptException.MaxPathLength)} cannot be written ({e.Message})");
+            return false;
         }
     }
 }

@@ -15,6 +15,8 @@ namespace BoxingCourse.Desktop.Hosting;
 /// advance in fixed 1/60 s frames with input from the script alone, so they replay exactly.
 /// A player's run remembers the window's mode and size and may be recorded; a replay runs the
 /// recording's frames, window sizes and lost focus instead of the window's own.
+/// A player's window draws at most at the display's refresh rate (far slower while paused or
+/// in the background), polling the input while it waits so that short clicks are kept.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -27,21 +29,26 @@ internal sealed class WindowHost
 
     private readonly GameInstance game;
     private readonly HostOptions options;
+    private readonly TextWriter errors;
     private readonly FrameStatsOverlay stats = new();
     private readonly List<string> pendingScreenshots = new();
     private readonly RaylibScreenCapture capture = new();
     private RaylibRenderer? renderer;
     private RaylibInput? input;
+    private FramePacer? pacer;
+    private double frameSeconds = FramePacer.FrameSeconds(0);
     private RunControl? control;
     private InputRecorder? recorder;
     private InputReplayer? replayer;
     private WindowSettings? window;
     private bool wasFocused = true;
+    private int screenshotsFailed;
 
-    public WindowHost(GameInstance game, HostOptions options)
+    public WindowHost(GameInstance game, HostOptions options, TextWriter errors)
     {
         this.game = game;
         this.options = options;
+        this.errors = errors;
     }
 
     public int Run(InputScript? script, SceneDefinition start, InputReplayer? replay = null)
@@ -55,7 +62,7 @@ internal sealed class WindowHost
         Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("BoxingCourse: the window could not be opened");
+            errors.WriteLine("BoxingCourse: the window could not be opened");
             return ExitCodes.NoDisplay;
         }
         try
@@ -82,6 +89,18 @@ internal sealed class WindowHost
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
         game.Services.Register<IScreenCapture>(capture);
         input = script is null && replayer is null ? new RaylibInput() : null;
+        // Scripted runs go as fast as they can; a player's window, and a replay watched in one, keep to the display.
+        if (!options.FixedFrames)
+        {
+            var polled = input;
+            pacer = FramePacer.ForWindow(() =>
+            {
+                Raylib.PollInputEvents();
+                polled?.Capture();
+            });
+            frameSeconds = FramePacer.FrameSeconds(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            game.Log.Log($"Frames capped at {1 / frameSeconds:F0} a second");
+        }
 
         // The host samples first, so a script's fractions of the screen use this frame's size.
         game.InputSampling += OnInputSampling;
@@ -92,7 +111,8 @@ internal sealed class WindowHost
         using var recording = options.RecordPath is { } recordPath ? new InputRecorder(game, recordPath, ReplayVersion.Current, start.Name) : null;
         recorder = recording;
         window = Settings();
-        new GameRunner(game).Load(start.Name);
+        // A callback that throws is logged and the window plays on.
+        new GameRunner(game) { FailOnFault = false }.Load(start.Name);
 
         var closed = false;
         while (!control.ShouldStop)
@@ -116,9 +136,14 @@ internal sealed class WindowHost
             }
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
+            // In the background, or on the game's own pause panel, a few frames a second are plenty.
+            var idle = !Raylib.IsWindowFocused() || game.Time.timeScale == 0f;
+            pacer?.WaitForNextFrame(idle ? 1 / FramePacer.IdleFramesPerSecond : frameSeconds);
         }
         if (closed && options.ScreenshotPath is { } path) game.Log.Log($"screenshot: not written to {path}, the window was closed first");
-        return ExitCodes.Ok;
+        if (screenshotsFailed == 0) return ExitCodes.Ok;
+        errors.WriteLine($"BoxingCourse: {screenshotsFailed} screenshot(s) could not be written; the log says why");
+        return ExitCodes.OutputFailed;
     }
 
     /// <summary>
@@ -172,10 +197,13 @@ internal sealed class WindowHost
     private void OnFrameEnding(GameInstance g)
     {
         if (options.ScreenshotPath is { } path && control!.IsLastFrame) pendingScreenshots.Add(path);
-        foreach (var file in pendingScreenshots) ScreenshotWriter.Write(capture, g.Screen, file, g.Log);
+        foreach (var file in pendingScreenshots)
+            if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
         Raylib.EndDrawing();
+        // EndDrawing polled the window; keep what it saw before the next poll replaces it.
+        input?.Capture();
         stats.FrameShown();
     }
 

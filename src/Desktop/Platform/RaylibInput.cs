@@ -9,7 +9,9 @@ namespace BoxingCourse.Desktop.Platform;
 /// <summary>
 /// Feeds the window's mouse, keyboard and first gamepad into the game's input at the start of
 /// each frame: the pointer in pixels from the bottom-left, mouse buttons 0 to 2, the keys the
-/// game knows, mouse movement as the "Mouse X"/"Mouse Y" axes, and the cursor lock.
+/// game knows, mouse movement as the "Mouse X"/"Mouse Y" axes, and the cursor lock. Between
+/// frames the host polls the window more than once; the presses each poll saw are kept, so a
+/// click or key tap shorter than a frame still reaches the game as a press and a release.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -55,9 +57,26 @@ internal sealed class RaylibInput
         (EngineGamepadButton.Select, RaylibGamepadButton.MiddleLeft),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly EdgesBetweenFrames mouseEdges = new(MouseButtons.Length);
+    private readonly EdgesBetweenFrames keyEdges = new(Keys.Length);
     private bool cursorLocked;
     /// <summary>A held left button kept from the game until it is let go: one pressed on the banner's strip.</summary>
     private bool pointerHeldBack;
+
+    /// <summary>Right after each poll of the window's events: keeps what that poll saw pressed.</summary>
+    public void Capture()
+    {
+        for (var i = 0; i < MouseButtons.Length; i++)
+            mouseEdges.Saw(i, Raylib.IsMouseButtonPressed(MouseButtons[i]));
+        for (var i = 0; i < Keys.Length; i++)
+            keyEdges.Saw(i, Raylib.IsKeyPressed(Keys[i].Raylib));
+        // The key queue also holds a press released within the same poll, which the key states cannot show.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            for (var i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].Raylib == pressed) keyEdges.Saw(i, true);
+    }
 
     public void Sample(GameInstance game)
     {
@@ -65,14 +84,25 @@ internal sealed class RaylibInput
         var height = game.Screen.Height;
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!left) pointerHeldBack = false;
-        // A press on the banner's strip below the game's screen is the banner's, never a punch.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && mouse.Y >= height) pointerHeldBack = true;
-        input.SetMouseButton(0, left && !pointerHeldBack);
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        foreach (var (key, raylibKey) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            var down = Raylib.IsMouseButtonDown(MouseButtons[i]);
+            if (i == 0)
+            {
+                // A press on the banner's strip below the game's screen is the banner's, never a punch,
+                // even one that came and went between two frames.
+                if (mouseEdges.WasPressed(0) && mouse.Y >= height) pointerHeldBack = true;
+                if (pointerHeldBack)
+                {
+                    mouseEdges.TakeCameAndWent(0, down);
+                    input.SetMouseButton(0, false);
+                    if (!down) pointerHeldBack = false;
+                    continue;
+                }
+            }
+            mouseEdges.HandMouseButton(input, i, i, down);
+        }
+        for (var i = 0; i < Keys.Length; i++) keyEdges.HandKey(input, i, Keys[i].Key, Raylib.IsKeyDown(Keys[i].Raylib));
 
         var delta = Raylib.GetMouseDelta();
         input.AddMouseDelta(new Vector2(delta.X, -delta.Y) * MouseAxisPerPixel);

@@ -21,7 +21,7 @@ internal static class DesktopScenes
         if (requested is null) return registry.Find(SceneIds.CourseIndex) ?? registry.Find(0) ?? registry.Find(ShowcaseScene.Name)!;
         if (int.TryParse(requested, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             return registry.Find(index) ?? throw new Hosting.CommandLineException($"--scene: no scene has build index {index}");
-        return registry.Find(requested) ?? throw new Hosting.CommandLineException($"--scene: no scene is named '{requested}' (scenes: {Names(registry)})");
+        return registry.Find(requested) ?? throw new Hosting.CommandLineException($"--scene: no scene is named '{PrintableText.Of(requested)}' (scenes: {Names(registry)})");
     }
 
     private static string Names(SceneRegistry registry) => string.Join(", ", registry.All.Select(s => s.Name));

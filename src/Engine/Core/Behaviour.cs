@@ -64,19 +64,20 @@ public abstract class Behaviour : Component
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    // The engine's way in; the callbacks stay protected for the behaviours that override them.
-    internal void CallAwake() => Awake();
-    internal void CallOnEnable() => OnEnable();
-    internal void CallStart() => Start();
-    internal void CallFixedUpdate() => FixedUpdate();
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
-    internal void CallOnDisable() => OnDisable();
-    internal void CallOnDestroy() => OnDestroy();
-    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
-    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
-    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
-    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+    // The engine's way in; the callbacks stay protected for the behaviours that override them. A
+    // callback that throws is logged with its stack and the frame goes on without it.
+    internal void CallAwake() { try { Awake(); } catch (Exception e) { Game.ReportFault(this, nameof(Awake), e); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception e) { Game.ReportFault(this, nameof(OnEnable), e); } }
+    internal void CallStart() { try { Start(); } catch (Exception e) { Game.ReportFault(this, nameof(Start), e); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Game.ReportFault(this, nameof(FixedUpdate), e); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Game.ReportFault(this, nameof(Update), e); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Game.ReportFault(this, nameof(LateUpdate), e); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception e) { Game.ReportFault(this, nameof(OnDisable), e); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Game.ReportFault(this, nameof(OnDestroy), e); } }
+    internal void CallOnCollisionEnter(Collision collision) { try { OnCollisionEnter(collision); } catch (Exception e) { Game.ReportFault(this, nameof(OnCollisionEnter), e); } }
+    internal void CallOnCollisionExit(Collision collision) { try { OnCollisionExit(collision); } catch (Exception e) { Game.ReportFault(this, nameof(OnCollisionExit), e); } }
+    internal void CallOnTriggerEnter(Collider other) { try { OnTriggerEnter(other); } catch (Exception e) { Game.ReportFault(this, nameof(OnTriggerEnter), e); } }
+    internal void CallOnTriggerExit(Collider other) { try { OnTriggerExit(other); } catch (Exception e) { Game.ReportFault(this, nameof(OnTriggerExit), e); } }
 
     /// <summary>Calls the parameterless method of this behaviour with that exact name after a delay of game time.</summary>
     public void Invoke(string methodName, float seconds) => Game.Invokes.Schedule(this, methodName, seconds, -1f);

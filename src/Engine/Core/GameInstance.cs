@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 
 namespace BoxingCourse.Engine;
 
@@ -200,6 +201,28 @@ public sealed class GameInstance : IDisposable
             }
             return null;
         }
+    }
+
+    /// <summary>Callbacks that threw since the game began; each was logged and the frame went on.</summary>
+    public int Faults { get; private set; }
+
+    private ExceptionDispatchInfo? firstUntakenFault;
+
+    /// <summary>A callback of the game threw: logged with its stack, and kept for whoever watches the run.</summary>
+    internal void ReportFault(Component source, string callback, Exception error)
+    {
+        Faults++;
+        firstUntakenFault ??= ExceptionDispatchInfo.Capture(error);
+        var owner = source.HasOwner ? source.gameObject.name : "a removed object";
+        Log.Log($"Exception in {source.GetType().Name}.{callback} on {owner}: {error}");
+    }
+
+    /// <summary>The first fault since the last call, if any, with its own stack; later ones are only in the log.</summary>
+    public ExceptionDispatchInfo? TakeFault()
+    {
+        var fault = firstUntakenFault;
+        firstUntakenFault = null;
+        return fault;
     }
 
     /// <summary>Runs one frame of the given real duration, in the engine's fixed order.</summary>

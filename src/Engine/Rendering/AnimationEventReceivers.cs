@@ -24,7 +24,17 @@ internal sealed class AnimationEventReceivers
         if (receivers.Count == 0)
             throw new MissingMethodException($"the event {name} of the clip {clip.name} has no receiver on {animator.gameObject.Path} or below it");
         foreach (var (target, call) in receivers)
-            if (!target.IsDestroyed) call(target);
+        {
+            if (target.IsDestroyed) continue;
+            try
+            {
+                call(target);
+            }
+            catch (Exception e)
+            {
+                animator.Game.ReportFault(target, name, e);
+            }
+        }
     }
 
     private List<(Behaviour, Action<Behaviour>)> Find(string name)

@@ -4,11 +4,14 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// Scripted input, one command a line: "TIME VERB ARGS", TIME in seconds of run time (frames /
-/// 60), never decreasing; '#' starts a comment. The whole file is checked before a run starts,
-/// so a typo fails at once with its line instead of halfway through a run.
+/// 60), never decreasing, at most 24 hours; '#' starts a comment. The whole file is checked
+/// before a run starts, so a typo fails at once with its line instead of halfway through a run.
+/// What the file says is quoted in errors escaped and cut, so a binary file prints safely.
 /// </summary>
 public sealed class InputScript
 {
+    public const double MaxSeconds = 24 * 60 * 60;
+
     private static readonly Dictionary<string, KeyCode> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["A"] = KeyCode.A,
@@ -41,7 +44,11 @@ public sealed class InputScript
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = ScriptFile.Read(path);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InputScriptException(path, 0, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -77,7 +84,8 @@ public sealed class InputScript
         InputScriptException Fail(string reason) => new(file, number, reason);
 
         if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !double.IsFinite(time) || time < 0)
-            throw Fail($"'{words[0]}' is not a time in seconds");
+            throw Fail($"'{Quote(words[0])}' is not a time in seconds");
+        if (time > MaxSeconds) throw Fail($"'{Quote(words[0])}' is more than 24 hours of run time");
         if (words.Length < 2) throw Fail("a command is missing after the time");
         var verb = words[1];
         var rest = words.Length > 2 ? line[(line.IndexOf(verb, words[0].Length, StringComparison.Ordinal) + verb.Length)..].Trim() : "";
@@ -107,12 +115,12 @@ public sealed class InputScript
             {
                 if (words.Length != 4) throw Fail("'key' takes a key name and down or up");
                 if (!KeyNames.TryGetValue(words[2], out var key))
-                    throw Fail($"unknown key '{words[2]}' (keys: {string.Join(' ', KeyNames.Keys)})");
+                    throw Fail($"unknown key '{Quote(words[2])}' (keys: {string.Join(' ', KeyNames.Keys)})");
                 var held = words[3] switch
                 {
                     "down" => true,
                     "up" => false,
-                    _ => throw Fail($"a key goes down or up, not '{words[3]}'"),
+                    _ => throw Fail($"a key goes down or up, not '{Quote(words[3])}'"),
                 };
                 return new InputScriptCommand(time, InputScriptCommandKind.Key, number, Key: key, Held: held);
             }
@@ -127,16 +135,18 @@ public sealed class InputScript
                 if (words.Length != 2) throw Fail($"'{verb}' takes nothing after it");
                 return new InputScriptCommand(time, verb == "dump" ? InputScriptCommandKind.Dump : InputScriptCommandKind.Quit, number);
             default:
-                throw Fail($"unknown command '{verb}'");
+                throw Fail($"unknown command '{Quote(verb)}'");
         }
 
         float Fraction(string word, string axis)
         {
             if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value < 0f || value > 1f)
-                throw Fail($"{axis} must be a fraction of the screen from 0 to 1, not '{word}'");
+                throw Fail($"{axis} must be a fraction of the screen from 0 to 1, not '{Quote(word)}'");
             return value;
         }
     }
+
+    private static string Quote(string word) => PrintableText.Of(word);
 
     private static string Format(double seconds) => seconds.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -13,6 +13,8 @@ public sealed class InputScriptPlayer
 {
     private const double FrameRate = 60.0;
     private const double TimeTolerance = 1e-9;
+    /// <summary>A script run goes on this long after its last command, so what that command started can be seen.</summary>
+    public const double RunOnSeconds = 1.0;
 
     private readonly GameInstance game;
     private readonly InputScript script;
@@ -32,6 +34,20 @@ public sealed class InputScriptPlayer
     }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Frames from the start of the script to the end of its run: a second after the last
+    /// command's time (a second for an empty script), so every script run ends.
+    /// </summary>
+    public int EndFrame
+    {
+        get
+        {
+            var commands = script.Commands;
+            var last = commands.Count > 0 ? commands[^1].Time : 0.0;
+            return (int)Math.Ceiling((last + RunOnSeconds) * FrameRate - TimeTolerance);
+        }
+    }
 
     /// <summary>Every command has run, including the release of a click.</summary>
     public bool Finished => next >= script.Commands.Count && !releaseClick;
@@ -93,7 +109,7 @@ public sealed class InputScriptPlayer
         var rect = FindButtonRect(name);
         if (rect is null)
         {
-            game.Log.Log($"click: no active button named {name}");
+            game.Log.Log($"click: no active button named {PrintableText.Of(name)}");
             return;
         }
         var r = rect.DrawnRect;

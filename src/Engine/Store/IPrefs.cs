@@ -6,4 +6,7 @@ public interface IPrefs : IDisposable
     int GetInt(string key);
     void SetInt(string key, int value);
     bool HasKey(string key);
+
+    /// <summary>False once changes are kept for this session only (a read-only or unwritable save, a full disk).</summary>
+    bool IsSaving => true;
 }

@@ -10,28 +10,27 @@ namespace BoxingCourse.Engine;
 public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)";
+    private const string Upsert = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
     private const int BusyTimeoutMs = 5000;
+    // The journal is folded into the file every 100 pages (about 400 KB) and cut back after, so it stays under 1 MB.
+    private const int CheckpointPages = 100;
+    private const int JournalSizeLimitBytes = 512 * 1024;
 
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> values;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteParameter keyParameter;
     private readonly SqliteParameter valueParameter;
     private readonly GameLog log;
-    private bool writeFailureReported;
+    private bool writeFailed;
 
-    private SqlitePrefs(SqliteConnection connection, GameLog log)
+    private SqlitePrefs(SqliteConnection connection, Dictionary<string, int> values, GameLog log)
     {
         this.connection = connection;
+        this.values = values;
         this.log = log;
-        using (var read = connection.CreateCommand())
-        {
-            read.CommandText = "SELECT key, value FROM prefs";
-            using var reader = read.ExecuteReader();
-            while (reader.Read()) values[reader.GetString(0)] = unchecked((int)reader.GetInt64(1));
-        }
         upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+        upsert.CommandText = Upsert;
         keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
         valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
         upsert.Prepare();
@@ -39,72 +38,84 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 
     public string? Path { get; private init; }
 
+    /// <summary>False after a write failed: the values still hold for this session.</summary>
+    public bool IsSaving => !writeFailed;
+
     /// <summary>
-    /// Opens the store at that path. A damaged file is moved aside (never overwritten) and a fresh
-    /// one started; a folder that cannot be written gives an in-memory store for this session.
-    /// Either way one log line says what happened.
+    /// Opens the store at that path. A damaged file, or one laid out in a way the game cannot
+    /// use, is moved aside (never overwritten) and a fresh one started, keeping what could be
+    /// read of a foreign layout. A save that cannot be written is read and its changes kept for
+    /// the session. Values outside a key's range are read as its fallback. Each of these writes
+    /// one log line.
     /// </summary>
-    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null)
+    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null, IReadOnlyList<StoredRange>? ranges = null)
     {
         clock ??= () => DateTime.UtcNow;
+        ranges ??= [];
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return InMemory(path, log, e.Message);
+            return ForThisSession(path, log, ranges, e.Message);
         }
         try
         {
-            return OpenFile(path, log);
+            return OpenFile(path, log, ranges, null);
         }
         catch (SqliteException e) when (IsCorruption(e))
         {
-            var aside = MoveAside(path, clock());
+            if (TryMoveAside(path, clock(), "corrupt") is not { } aside) return ForThisSession(path, log, ranges, $"it is damaged ({e.Message}) and cannot be moved aside");
             log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside} and started afresh");
-            try
-            {
-                return OpenFile(path, log);
-            }
-            catch (SqliteException again)
-            {
-                return InMemory(path, log, again.Message);
-            }
+            return OpenFresh(path, log, ranges, null);
+        }
+        catch (ForeignSaveException e)
+        {
+            if (TryMoveAside(path, clock(), "foreign") is not { } aside) return ForThisSession(path, log, ranges, $"it is laid out in a way the game cannot use ({e.Message}) and cannot be moved aside");
+            log.Log($"Saved progress in {path} is laid out in a way the game cannot use ({e.Message}); moved it to {aside}, started afresh and carried over {e.Readable.Count} values");
+            return OpenFresh(path, log, ranges, e.Readable);
         }
         catch (SqliteException e)
         {
-            return InMemory(path, log, e.Message);
+            return ForThisSession(path, log, ranges, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return InMemory(path, log, e.Message);
+            return ForThisSession(path, log, ranges, e.Message);
         }
     }
 
-    private static SqlitePrefs OpenFile(string path, GameLog log)
+    private static IPrefs OpenFresh(string path, GameLog log, IReadOnlyList<StoredRange> ranges, IReadOnlyDictionary<string, int>? carryOver)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
         try
         {
-            connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
-            // quick_check reads every page, so damage shows now and not at the first write.
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check";
-                var verdict = check.ExecuteScalar() as string;
-                if (verdict != "ok") throw new SqliteException($"integrity check said: {verdict}", 11);
-            }
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            return OpenFile(path, log, ranges, carryOver);
+        }
+        catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException or ForeignSaveException)
+        {
+            return ForThisSession(path, log, ranges, again.Message);
+        }
+    }
+
+    private static SqlitePrefs OpenFile(string path, GameLog log, IReadOnlyList<StoredRange> ranges, IReadOnlyDictionary<string, int>? carryOver)
+    {
+        var connection = Connect(path);
+        try
+        {
+            Check(connection);
+            var layout = PrefsLayout.Of(connection);
+            if (layout.Problem is { } problem) throw new ForeignSaveException(problem, StoredValues.Salvage(connection));
+            // Only now is the file changed: a foreign one is moved aside as it was found.
+            var journal = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new IOException($"the journal cannot be made next to it (it stays in {journal} mode)");
             Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, Schema);
-            return new SqlitePrefs(connection, log) { Path = path };
+            Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes}");
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+            if (layout.Missing) Execute(connection, Schema);
+            if (carryOver is not null) Insert(connection, carryOver);
+            return new SqlitePrefs(connection, StoredValues.Read(connection, log, ranges), log) { Path = path };
         }
         catch
         {
@@ -114,22 +125,108 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         }
     }
 
-    private static IPrefs InMemory(string path, GameLog log, string reason)
+    private static SqliteConnection Connect(string path)
     {
-        log.Log($"Saved progress cannot be written at {path} ({reason}); progress is kept for this session only");
-        return new MemoryPrefs();
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
+        return connection;
+    }
+
+    // quick_check reads every page, so damage shows now and not at the first write.
+    private static void Check(SqliteConnection connection)
+    {
+        var verdict = Scalar(connection, "PRAGMA quick_check") as string;
+        if (verdict != "ok") throw new SqliteException($"integrity check said: {verdict}", 11);
+    }
+
+    /// <summary>
+    /// A save that cannot be written: what it holds is read from a copy (so its journal is
+    /// replayed without touching the original), and changes are kept for this session.
+    /// </summary>
+    private static IPrefs ForThisSession(string path, GameLog log, IReadOnlyList<StoredRange> ranges, string reason)
+    {
+        if (!File.Exists(path))
+        {
+            log.Log($"Saved progress cannot be written at {path} ({reason}); progress is kept for this session only");
+            return new MemoryPrefs([], isSaving: false);
+        }
+        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "boxing-course-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(copyFolder);
+            var copy = System.IO.Path.Combine(copyFolder, System.IO.Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
+            using var lines = new GameLog(false);
+            Dictionary<string, int> values;
+            using (var connection = Connect(copy))
+            {
+                Check(connection);
+                var layout = PrefsLayout.Of(connection);
+                values = layout.Problem is null && !layout.Missing ? StoredValues.Read(connection, lines, ranges) : StoredValues.Salvage(connection);
+            }
+            SqliteConnection.ClearAllPools();
+            log.Log($"Saved progress in {path} cannot be written ({reason}); it was read, and changes are kept for this session only");
+            foreach (var line in lines.History) log.Log(line);
+            return new MemoryPrefs(values, isSaving: false);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Log($"Saved progress in {path} can be neither written ({reason}) nor read ({e.Message}); progress is kept for this session only");
+            return new MemoryPrefs([], isSaving: false);
+        }
+        finally
+        {
+            try { Directory.Delete(copyFolder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     private static bool IsCorruption(SqliteException e) => e.SqliteErrorCode is 11 or 26; // SQLITE_CORRUPT, SQLITE_NOTADB
 
-    private static string MoveAside(string path, DateTime now)
+    /// <summary>The new name of the save, or null when it cannot be moved (a folder that takes no changes).</summary>
+    private static string? TryMoveAside(string path, DateTime now, string why)
     {
-        var aside = $"{path}.corrupt-{now:yyyyMMdd'T'HHmmss'Z'}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{now:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        try
+        {
+            return MoveAside(path, now, why);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string MoveAside(string path, DateTime now, string why)
+    {
+        var stamp = $"{path}.{why}-{now:yyyyMMdd'T'HHmmss'Z'}";
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         File.Move(path, aside);
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         return aside;
+    }
+
+    private static void Insert(SqliteConnection connection, IReadOnlyDictionary<string, int> carryOver)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var insert = connection.CreateCommand();
+        insert.CommandText = Upsert;
+        var key = insert.Parameters.Add("$key", SqliteType.Text);
+        var value = insert.Parameters.Add("$value", SqliteType.Integer);
+        foreach (var (k, v) in carryOver)
+        {
+            key.Value = k;
+            value.Value = v;
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -139,13 +236,15 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         command.ExecuteNonQuery();
     }
 
-    /// <summary>A setting of the open connection, as SQLite reports it (for support and tests).</summary>
-    internal object? Pragma(string name)
+    private static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA " + name;
+        command.CommandText = sql;
         return command.ExecuteScalar();
     }
+
+    /// <summary>A setting of the open connection, as SQLite reports it (for support and tests).</summary>
+    internal object? Pragma(string name) => Scalar(connection, "PRAGMA " + name);
 
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
@@ -166,8 +265,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         catch (SqliteException e)
         {
             // A full disk must not end the game; the value still holds for this session.
-            if (writeFailureReported) return;
-            writeFailureReported = true;
+            if (writeFailed) return;
+            writeFailed = true;
             log.Log($"Saving {key} failed ({e.Message}); progress from now on may not be kept");
         }
     }
@@ -175,6 +274,15 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     public void Dispose()
     {
         upsert.Dispose();
+        try
+        {
+            // Folds the journal into the file, so a closed save is one file of its own size.
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException)
+        {
+            // A full disk: the journal stays and is folded in at the next start.
+        }
         connection.Dispose();
     }
 }

@@ -87,7 +87,15 @@ internal sealed class InvokeScheduler
             }
             else due.Owner = null;
             pending[best] = due;
-            if (!owner.IsDestroyed) due.Call(owner);
+            if (owner.IsDestroyed) continue;
+            try
+            {
+                due.Call(owner);
+            }
+            catch (Exception e)
+            {
+                owner.Game.ReportFault(owner, due.Name, e);
+            }
         }
         pending.RemoveAll(static p => p.Owner is null);
     }

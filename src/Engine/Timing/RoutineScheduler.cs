@@ -79,7 +79,18 @@ internal sealed class RoutineScheduler
             return;
         }
         co.LastStepFrame = time.frameCount;
-        if (!co.Routine.MoveNext())
+        bool more;
+        try
+        {
+            more = co.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            // A routine that threw is over; the others go on.
+            owner.Game.ReportFault(owner, "a timed sequence", e);
+            more = false;
+        }
+        if (!more)
         {
             Finish(co);
             return;

@@ -76,7 +76,14 @@ public abstract class Tween : Behaviour
         Apply(Easing.Apply(ease, tweenFactor));
         if (tweenFactor != target) return;
         isPlaying = false;
-        Finished?.Invoke();
+        try
+        {
+            Finished?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Game.ReportFault(this, nameof(Finished), e);
+        }
         if (direction < 0 && deactivateWhenReversed) gameObject.SetActive(false);
     }
 }

@@ -51,7 +51,15 @@ public sealed class ButtonBinding
             throw new MissingMethodException($"{target.GetType().Name} has no method {methodName}({string.Join(", ", parameters.Select(p => p.Name))}) for a button");
         return new ButtonBinding($"{target.GetType().Name}.{methodName}", methodName, () =>
         {
-            if (!target.IsDestroyed) method.Invoke(target, arguments);
+            if (target.IsDestroyed) return;
+            try
+            {
+                method.Invoke(target, arguments);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                target.Game.ReportFault(target, methodName, e.InnerException);
+            }
         });
     }
 }

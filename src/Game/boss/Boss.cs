@@ -181,7 +181,7 @@ public sealed class Boss : Behaviour
         animator?.SetTrigger(DefeatTrigger);
         var logic = GameLogic.Instance!;
         logic.Score += ScoreReward;
-        Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins) + CoinReward);
+        Prefs.Raise(StoredKeys.Coins, CoinReward);
         StopPunch();
         logic.BossPunched();
         label.Hide(HitCountText ?? logic.HealthText);

@@ -42,6 +42,18 @@ public static class StoredKeys
     /// <summary>The desktop window's size in pixels when it is not fullscreen; missing = fitted to the screen.</summary>
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
+    /// <summary>The highest glove skin; 0 is the default glove.</summary>
+    public const int LastGlove = 8;
+
+    /// <summary>
+    /// What the game can use of the keys a damaged save could break: a negative level reads as
+    /// the first course, an unknown glove as the default one.
+    /// </summary>
+    public static IReadOnlyList<StoredRange> Ranges =>
+    [
+        new(Level, 0, int.MaxValue, 0),
+        new(Glove, 0, LastGlove, 0),
+    ];
 
     public static string Objective(int buildIndex) => ObjectivePrefix + NumberText.Of(buildIndex);
 

@@ -4,7 +4,9 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// One of the player's gloves: holding its quarter of the screen (or its key) winds it back and
-/// charges it, letting go throws it forward, harder the longer it was held.
+/// charges it, letting go throws it forward, harder the longer it was held. The screen's halves
+/// are read every frame, so after a resize (or a switch to fullscreen) a tap still throws the
+/// glove of its own quarter.
 /// </summary>
 public sealed class BoxingGloves : Behaviour
 {
@@ -28,20 +30,23 @@ public sealed class BoxingGloves : Behaviour
 
     private KeyCode Key => mouseButton == LeftButton ? KeyCode.A : KeyCode.D;
 
-    protected override void Start()
-    {
-        width = Game.Screen.Width * 0.5f;
-        height = Game.Screen.Height * 0.5f;
-    }
+    protected override void Start() => FollowScreen();
 
     protected override void Update()
     {
+        FollowScreen();
         if (!GateOpen()) return;
         if (Held()) Charge();
         if (Released()) Throw();
     }
 
     public void StopCharging() => chargingParticle?.Stop();
+
+    private void FollowScreen()
+    {
+        width = Game.Screen.Width * 0.5f;
+        height = Game.Screen.Height * 0.5f;
+    }
 
     private bool GateOpen() =>
         GameManager.Instance?._gameMode == GameManager.GameMode.GamePlay && GameManager.CanPunch && Game.UI.selectedElement is null;

@@ -90,7 +90,8 @@ public sealed class GameLogic : Behaviour
     private int shownLevel = int.MinValue;
 
     private string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    // A stored index past the ladder (a save from elsewhere) reads as the nearest objective there is.
+    private int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), PrimaryObjective.Length - 1));
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
@@ -112,7 +113,7 @@ public sealed class GameLogic : Behaviour
                 GamePlayUI.SetActive(false);
             }
         }
-        var level = Prefs.GetInt(StoredKeys.Level) + 1;
+        var level = PrefsCounters.SaturatingAdd(Prefs.GetInt(StoredKeys.Level), 1);
         if (level == shownLevel) return;
         shownLevel = level;
         text_Level.text = LevelLabelPrefix + NumberText.Of(level);
@@ -160,7 +161,7 @@ public sealed class GameLogic : Behaviour
     private void LevelCompleteCallBack()
     {
         LevelCompletePop.SetActive(true);
-        Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+        Prefs.Raise(StoredKeys.Level, 1);
         GoogleAdManager.Instance?.ShowInterstitial();
     }
 
@@ -230,7 +231,7 @@ public sealed class GameLogic : Behaviour
         }
         if (AllObjectiveDone())
         {
-            Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+            Prefs.Raise(StoredKeys.Level, 1);
             ReplayButton.SetActive(false);
             NextButton.SetActive(true);
         }
@@ -248,7 +249,7 @@ public sealed class GameLogic : Behaviour
         if (k < ObjectiveDone.Length - 1)
         {
             Prefs.SetInt(ObjectiveKey, k + 1);
-            Prefs.SetInt(StoredKeys.ObjectiveThrowCount, Prefs.GetInt(StoredKeys.ObjectiveThrowCount) + 1);
+            Prefs.Raise(StoredKeys.ObjectiveThrowCount, 1);
         }
         for (var i = 0; i < ObjectiveList.Length; i++)
             if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);

@@ -18,7 +18,7 @@ public static class TargetFinish
         logic.Timer.SetActive(false);
         GameManager.CanPunch = false;
         LevelHistory.Finish(logic, won: true, bossFight: false, logic.Score);
-        prefs.SetInt(StoredKeys.Level, prefs.GetInt(StoredKeys.Level) + 1);
+        prefs.Raise(StoredKeys.Level, 1);
     }
 
     /// <summary>At a normal stop: a puff turned as given and a burst of coins above the point, score and stored coins.</summary>
@@ -29,6 +29,6 @@ public static class TargetFinish
         game.Instantiate(logic.PoofEffect!, at, poofRotation);
         game.Instantiate(logic.CoinEffect!, at, logic.CoinEffect!.LocalRotation);
         logic.Score += Score;
-        prefs.SetInt(StoredKeys.Coins, prefs.GetInt(StoredKeys.Coins) + Coins);
+        prefs.Raise(StoredKeys.Coins, Coins);
     }
 }

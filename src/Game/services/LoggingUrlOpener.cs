@@ -13,7 +13,7 @@ public sealed class LoggingUrlOpener(GameLog log) : IUrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
         {
-            log.Log($"Refused to open {url}: only https addresses are opened");
+            log.Log($"Refused to open {PrintableText.Of(url)}: only https addresses are opened");
             return;
         }
         opened.Add(url);

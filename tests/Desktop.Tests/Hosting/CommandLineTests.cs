@@ -46,6 +46,11 @@ public sealed class CommandLineTests
     [InlineData("--size 720", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size -5x100", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--ad-failure-rate 1.5", "--ad-failure-rate needs a share from 0 to 1, not '1.5'")]
+    [InlineData("--ad-failure-rate -0.1", "--ad-failure-rate needs a share from 0 to 1, not '-0.1'")]
+    [InlineData("--ad-failure-rate NaN", "--ad-failure-rate needs a share from 0 to 1, not 'NaN'")]
+    [InlineData("--ad-failure-rate half", "--ad-failure-rate needs a share from 0 to 1, not 'half'")]
+    [InlineData("--version=2", "--version takes no value")]
     public void A_bad_command_line_is_refused_with_the_reason(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
@@ -76,5 +81,58 @@ public sealed class CommandLineTests
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
 
         Assert.StartsWith(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--script")]
+    [InlineData("--screenshot")]
+    [InlineData("--scene")]
+    public void An_empty_value_is_refused(string option)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([option, "", "--headless"]));
+
+        Assert.Equal($"{option} needs a value, not an empty one", error.Message);
+    }
+
+    [Fact]
+    public void A_folder_no_path_can_name_is_refused()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--data-dir", "saves\0here"]));
+
+        Assert.StartsWith("--data-dir needs a folder, not 'saves\\x00here'", error.Message);
+    }
+
+    public static TheoryData<string, string> Unprintable => new()
+    {
+        { "--\u001b[31mred", "unknown option --\\x1B[31mred" },
+        { "bell\u0007", "unexpected argument 'bell\\x07'" },
+        { "--frames\nten", "unknown option --frames\\nten" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unprintable))]
+    public void Control_characters_in_what_was_typed_are_escaped_in_the_message(string typed, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([typed]));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_long_word_is_cut_to_eighty_characters_in_the_message()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--seed", new string('9', 5000)]));
+
+        Assert.Equal($"--seed needs a whole number, not '{new string('9', 80)}...'", error.Message);
+    }
+
+    [Fact]
+    public void The_version_and_the_ad_failure_rate_are_read()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).Version);
+        Assert.Equal(1.0, CommandLine.Parse(["--ad-failure-rate", "1"]).AdFailureRate);
+        Assert.Equal(0.25, CommandLine.Parse(["--ad-failure-rate=0.25"]).AdFailureRate);
+        Assert.Null(CommandLine.Parse([]).AdFailureRate);
     }
 }

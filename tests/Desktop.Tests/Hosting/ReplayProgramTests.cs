@@ -58,7 +58,8 @@ public sealed class ReplayProgramTests : IDisposable
         var (code, _, errors) = Run("--headless", "--replay", path, "--data-dir", data);
 
         Assert.True(code == ExitCodes.Ok, errors);
-        var log = File.ReadAllLines(Path.Combine(data, DataFolders.LogFileName));
+        // The log file puts the time before each line.
+        var log = File.ReadAllLines(Path.Combine(data, DataFolders.LogFileName)).Select(line => line[(line.IndexOf(' ') + 1)..]).ToArray();
         Assert.Contains("Seed 21", log);
         Assert.Contains("Replay: 1500 of 1500 frames replayed; the key/value table matches the recording", log);
         using var prefs = SqlitePrefs.Open(Path.Combine(data, DataFolders.PrefsFileName), new GameLog(echoToConsole: false));

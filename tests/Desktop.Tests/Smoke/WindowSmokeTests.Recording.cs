@@ -10,7 +10,7 @@ namespace BoxingCourse.Desktop.Tests.Smoke;
 public sealed partial class WindowSmokeTests
 {
     // Lines of the host's own, which a headless replay has no reason to write alike.
-    private static readonly string[] HostLines = ["Seed ", "Window ", "Interface font: ", "First frame after ", "No audio device", "Replay", "screenshot"];
+    private static readonly string[] HostLines = ["Seed ", "Window ", "Interface font: ", "Frames capped at ", "First frame after ", "Run ended after ", "No audio device", "Replay", "screenshot"];
 
     private static string[] GameLines(Executable.Result run) =>
         run.OutputLines.Where(line => !HostLines.Any(host => line.StartsWith(host, StringComparison.Ordinal))).ToArray();

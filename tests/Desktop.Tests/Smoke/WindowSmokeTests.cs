@@ -26,6 +26,20 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_a_message()
+    {
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "in the way");
+        var shot = Path.Combine(blocker, "shot.png");
+
+        var run = RunScript("0.1 dump\n", "--screenshot", shot);
+
+        Assert.Equal(ExitCodes.OutputFailed, run.ExitCode);
+        Assert.Contains(run.OutputLines, l => l.StartsWith($"screenshot: {shot} cannot be written", StringComparison.Ordinal));
+        Assert.Equal("BoxingCourse: 1 screenshot(s) could not be written; the log says why", run.Errors.Trim());
+    }
+
+    [Fact]
     public void A_scripted_run_draws_the_showcase_into_a_screenshot_of_the_window_and_clicks_its_button()
     {
         var shot = Path.Combine(folder, "shot.png");
@@ -130,12 +144,52 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
         Assert.Contains(run.OutputLines, l => l == "Share: saved " + copy);
     }
 
+    [Fact]
+    public void A_click_released_at_once_still_reaches_the_game_and_the_window_keeps_to_the_display()
+    {
+        var lines = new System.Collections.Concurrent.BlockingCollection<string>();
+        using var game = Executable.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            lines.Add,
+            "--scene", ShowcaseScene.Name, "--data-dir", Path.Combine(folder, "data"), "--size", "360x640");
+        try
+        {
+            WaitFor(lines, l => l.StartsWith("Frames capped at ", StringComparison.Ordinal));
+            WaitFor(lines, l => l.StartsWith("First frame after "));
+            var window = Xdotool("search", "--sync", "--name", "Boxing Course").Split('\n')[0];
+            // A window that does not have the focus pauses, and the click that resumes it is not the game's.
+            Xdotool("windowfocus", window);
+            Thread.Sleep(300);
+            Xdotool("mousemove", "--window", window, "180", (640 - 95).ToString());
+            // Clicks of about 10 ms, well inside one 1/60 s frame: each is seen by a poll during the frame's wait.
+            for (var i = 0; i < 3; i++)
+            {
+                Xdotool("mousedown", "1");
+                Thread.Sleep(8);
+                Xdotool("mouseup", "1");
+                Thread.Sleep(300);
+            }
+
+            for (var i = 0; i < 3; i++) WaitFor(lines, l => l == "Showcase button clicked");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit(5000);
+        }
+    }
+
     private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
+        var seen = new List<string>();
         while (DateTime.UtcNow < deadline)
-            if (lines.TryTake(out var line, 200) && wanted(line)) return;
-        Assert.Fail("the game did not log the line it should have");
+        {
+            if (!lines.TryTake(out var line, 200)) continue;
+            if (wanted(line)) return;
+            seen.Add(line);
+        }
+        Assert.Fail("the game did not log the line it should have; it logged: " + string.Join(" | ", seen.TakeLast(20)));
     }
 
     private string Xdotool(params string[] args)

@@ -79,6 +79,39 @@ public sealed class BoxingGlovesTests
         Assert.Equal(right, rig.Meter.Gained[1].Z > 0f);
     }
 
+    // Each second tap lands where the first size's halves would have given the other glove, or none.
+    public static TheoryData<int, int, float, float, int> Resizes => new()
+    {
+        { 1080, 1920, 0.45f, 0.45f, 0 },
+        { 360, 640, 0.75f, 0.25f, 1 },
+        { 1920, 1080, 0.3f, 0.25f, 0 },
+        { 540, 1920, 0.9f, 0.4f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void After_a_resize_between_two_taps_each_tap_throws_the_glove_of_its_quarter(int newWidth, int newHeight, float x, float y, int glove)
+    {
+        using var rig = new GloveRig();
+        rig.Test.Game.Screen.Width = 720;
+        rig.Test.Game.Screen.Height = 1280;
+        rig.Test.Step();
+
+        rig.Tap(new Vector2(540f, 320f));
+        Assert.Equal(0f, rig.Meter.Gained[0].Z);
+        Assert.True(rig.Meter.Gained[1].Z > 0f);
+        rig.Test.StepSeconds(1);
+
+        rig.Test.Game.Screen.Width = newWidth;
+        rig.Test.Game.Screen.Height = newHeight;
+        rig.Tap(new Vector2(newWidth * x, newHeight * y));
+
+        Assert.True(rig.Meter.Gained[glove].Z > 0f);
+        Assert.Equal(0f, rig.Meter.Gained[1 - glove].Z);
+        Assert.Equal(newWidth * 0.5f, rig.Left.width);
+        Assert.Equal(newHeight * 0.5f, rig.Right.height);
+    }
+
     [Theory]
     [InlineData(KeyCode.A, 0)]
     [InlineData(KeyCode.D, 1)]

@@ -137,6 +137,19 @@ public sealed class ObjectiveLadderTests
     }
 
     [Theory]
+    [InlineData(-4, "FIRST")]
+    [InlineData(3, "THIRD")]
+    [InlineData(2147483647, "THIRD")]
+    public void A_stored_objective_outside_the_ladder_reads_as_the_nearest_one(int stored, string headline)
+    {
+        using var course = WithThreeObjectives(stored);
+
+        RunNow(course, "SetObjective");
+
+        Assert.Equal(headline, course.Test.Label(nameof(GameLogic.PrimaryObjectiveText)));
+    }
+
+    [Theory]
     [InlineData(5f, 50f, 5f, 50f, true)]
     [InlineData(5f, 50f, 4f, 90f, false)]
     [InlineData(5f, 50f, 9f, 49.9f, false)]

@@ -20,5 +20,7 @@ public sealed class RecordingPrefs(IPrefs? store = null) : IPrefs
 
     public bool HasKey(string key) => values.HasKey(key);
 
+    public bool IsSaving => values.IsSaving;
+
     public void Dispose() => values.Dispose();
 }

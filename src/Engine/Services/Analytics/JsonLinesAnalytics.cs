@@ -6,8 +6,8 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// Custom events as JSON lines, {"time": ISO-8601, "name": ...}, appended to analytics.jsonl and
-/// echoed to the log. Without a file (or when the file cannot be written) the lines stay in
-/// memory for the session.
+/// echoed to the log. Without a file (or when the file cannot be written, which is told once on
+/// standard error) the lines stay in memory for the session.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private readonly List<string> lines = new();
     private readonly GameLog log;
     private readonly TimeProvider clock;
-    private StreamWriter? file;
+    private AppendFile? file;
 
     private JsonLinesAnalytics(GameLog log, TimeProvider? clock)
     {
@@ -41,8 +41,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         var analytics = new JsonLinesAnalytics(log, clock);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            analytics.file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            analytics.file = AppendFile.Open(path);
             analytics.Path = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -85,8 +84,10 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         }
         catch (IOException e)
         {
+            // A full disk: told once, and the game plays on with the events in memory.
             file.Dispose();
             file = null;
+            log.ReportOnStandardError($"the analytics file {Path} cannot be written ({e.Message}); events are kept in memory this session");
             log.Log($"Analytics file {Path} stopped taking events ({e.Message}); events are kept in memory this session");
         }
     }

@@ -32,6 +32,7 @@ public sealed class CourseScene
         var canvas = CourseHud.Create(game, managers);
         var camera = boxer.GetComponentInChildren<Camera>()!;
         BossScene.Create(game, managers, camera, canvas.transform);
+        SaveNoticeUi.Create(game);
         return new CourseScene(managers, camera);
     }
 

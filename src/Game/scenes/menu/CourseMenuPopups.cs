@@ -20,10 +20,12 @@ public static class CourseMenuPopups
     public static void Create(Transform menuLayer, PauzeMenu menu)
     {
         menu.SettingPop = Settings(menuLayer, menu);
-        menu.RateUsPop = Question(menuLayer, menu, nameof(PauzeMenu.RateUsPop), "RATE US", ["Enjoying the course?", "Give it five stars!"],
+        (menu.RateUsPop, _) = Question(menuLayer, menu, nameof(PauzeMenu.RateUsPop), "RATE US", ["Enjoying the course?", "Give it five stars!"],
             (nameof(PauzeMenu.RateUsYes), "RATE"), (nameof(PauzeMenu.RateUsNo), "LATER"));
-        menu.QuitPop = Question(menuLayer, menu, nameof(PauzeMenu.QuitPop), "QUIT THE GAME?", ["Your progress is saved."],
+        (menu.QuitPop, var quitLines) = Question(menuLayer, menu, nameof(PauzeMenu.QuitPop), "QUIT THE GAME?", [SavedProgressLine.Saved],
             (nameof(PauzeMenu.QuitYes), "YES"), (nameof(PauzeMenu.QuitNo), "NO"));
+        // The line promises a kept save only when there is one.
+        quitLines[0].gameObject.AddComponent<SavedProgressLine>().Line = quitLines[0];
     }
 
     private static GameObject Settings(Transform menuLayer, PauzeMenu menu)
@@ -40,21 +42,23 @@ public static class CourseMenuPopups
     }
 
     /// <summary>A popup that asks a question in a few lines and answers it with two buttons; Esc gives the second answer, and the keyboard starts on it.</summary>
-    private static GameObject Question(Transform parent, PauzeMenu menu, string name, string heading, string[] lines,
+    private static (GameObject Popup, Text[] Lines) Question(Transform parent, PauzeMenu menu, string name, string heading, string[] lines,
         (string Operation, string Caption) yes, (string Operation, string Caption) no)
     {
         var (popup, window) = SceneUi.Popup(parent, name, heading);
-        Lines(window, lines);
+        var labels = Lines(window, lines);
         var (_, back) = SceneUi.Choice(window, yes.Operation, yes.Caption, CourseMenu.Bind(menu, yes.Operation),
             no.Operation, no.Caption, CourseMenu.Bind(menu, no.Operation));
         SceneUi.CancelWith(popup, back).firstFocused = back;
-        return popup;
+        return (popup, labels);
     }
 
-    private static void Lines(Transform window, string[] lines)
+    private static Text[] Lines(Transform window, string[] lines)
     {
+        var labels = new Text[lines.Length];
         for (var i = 0; i < lines.Length; i++)
-            UIFactory.Label(window, "Line" + NumberText.Of(i + 1), SceneUi.Top, new Vector2(0f, FirstLineY - i * LineSpacing), LineSize, lines[i], SceneUi.BodySize);
+            labels[i] = UIFactory.Label(window, "Line" + NumberText.Of(i + 1), SceneUi.Top, new Vector2(0f, FirstLineY - i * LineSpacing), LineSize, lines[i], SceneUi.BodySize);
+        return labels;
     }
 
     private static Button Back(Transform window, PauzeMenu menu, string operation) =>

@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// A text file that lines are appended to, written through at once: nothing is held back in a
+/// buffer, so a failed write (a full disk) loses only its own line and closing never fails.
+/// </summary>
+internal sealed class AppendFile : IDisposable
+{
+    private static readonly UTF8Encoding Utf8 = new(false);
+    private FileStream? stream;
+
+    private AppendFile(FileStream stream)
+    {
+        this.stream = stream;
+        Length = stream.Length;
+    }
+
+    /// <summary>Bytes in the file, those it had when opened included.</summary>
+    public long Length { get; private set; }
+
+    public static AppendFile Open(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new AppendFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
+    }
+
+    /// <summary>Bytes the line takes with its line end.</summary>
+    public static int Size(string line) => Utf8.GetByteCount(line) + 1;
+
+    /// <summary>Appends the line; an IOException says the file took none of it.</summary>
+    public void WriteLine(string line)
+    {
+        if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
+        var bytes = Utf8.GetBytes(line + "\n");
+        stream.Write(bytes);
+        Length += bytes.Length;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, so nothing is lost here.
+        }
+        stream = null;
+    }
+}

@@ -1,0 +1,43 @@
+using Microsoft.Data.Sqlite;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>
+/// Whether a save's prefs table is one the store can use: a table of exactly a text key that is
+/// its primary key and a value. Its column types and NOT NULL do not matter; values are checked
+/// as they are read.
+/// </summary>
+internal readonly record struct PrefsLayout(bool Missing, string? Problem)
+{
+    public static PrefsLayout Of(SqliteConnection connection)
+    {
+        string? type;
+        using (var find = connection.CreateCommand())
+        {
+            find.CommandText = "SELECT type FROM sqlite_master WHERE lower(name) = 'prefs'";
+            type = find.ExecuteScalar() as string;
+        }
+        if (type is null) return new(true, null);
+        if (type != "table") return new(false, $"prefs is a {type}, not a table");
+
+        var columns = new List<(string Name, string Type, long Key)>();
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = "PRAGMA table_info(prefs)";
+            using var reader = info.ExecuteReader();
+            while (reader.Read()) columns.Add((reader.GetString(1), reader.IsDBNull(2) ? "" : reader.GetString(2), reader.GetInt64(5)));
+        }
+        var names = string.Join(", ", columns.Select(c => c.Name));
+        if (columns.Count != 2 || !Named(columns, 0, "key") || !Named(columns, 1, "value"))
+            return new(false, $"its columns are {names}, not key and value");
+        if (columns[0].Key != 1 || columns[1].Key != 0)
+            return new(false, "its key is not the primary key");
+        // An INTEGER PRIMARY KEY is the row number: it cannot hold a key's name.
+        if (string.Equals(columns[0].Type.Trim(), "INTEGER", StringComparison.OrdinalIgnoreCase))
+            return new(false, "its key is a number");
+        return new(false, null);
+    }
+
+    private static bool Named(List<(string Name, string Type, long Key)> columns, int index, string name) =>
+        string.Equals(columns[index].Name, name, StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
+
+/// <summary>The strip that says progress is not saved: small, at the top, above everything, never in the way of a touch.</summary>
+public static class SaveNoticeUi
+{
+    public const int SortingOrder = 90;
+    private const int TextSize = 30;
+
+    private static readonly Vector2 StripSize = new(560f, 56f);
+    private static readonly Vector2 StripPosition = new(0f, -150f);
+    private static readonly Color StripColor = new(0.55f, 0.1f, 0.1f, 0.85f);
+
+    public static SaveNotice Create(GameInstance game)
+    {
+        var canvas = UIFactory.Canvas(game, "SaveNoticeCanvas", SortingOrder);
+        var notice = canvas.AddComponent<SaveNotice>();
+        var strip = UIFactory.Element(canvas.transform, nameof(SaveNotice.Strip), SceneUi.Top, StripPosition, StripSize);
+        UIFactory.Image(strip, StripColor, cornerRadius: 12f).raycastTarget = false;
+        UIFactory.Label(strip.transform, "Message", SceneUi.Centre, Vector2.Zero, StripSize, SaveNotice.Message, TextSize);
+        strip.SetActive(false);
+        notice.Strip = strip;
+        return notice;
+    }
+}
