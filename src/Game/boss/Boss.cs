@@ -85,7 +85,7 @@ public sealed class Boss : Behaviour
         health = level <= LastRisingLevel ? level + BaseHealth : MaxHealth;
         InitialHP = health;
         shownHealth = float.NaN;
-        Debug.Log("Can Punch => " + (GameManager.CanPunch ? "True" : "False"));
+        Debug.Log(GameManager.CanPunch ? "Can Punch => True" : "Can Punch => False");
         ShowPunchEffect();
     }
 
