@@ -11,6 +11,8 @@ namespace BoxingCourse.Engine;
 public sealed class Rigidbody : Component
 {
     public const float DefaultAngularDrag = 0.05f;
+    /// <summary>Below this speed (units or radians per second) for a second, a body comes to rest.</summary>
+    internal const float DefaultRestSpeed = 0.3162278f;
 
     private float bodyMass = 1f;
     private float linearDrag;
@@ -22,6 +24,7 @@ public sealed class Rigidbody : Component
     private Vector3 storedVelocity;
     private Vector3 storedAngularVelocity;
     private Vector3 velocityAtStart;
+    private (float angular, float linear) restSpeeds = (DefaultRestSpeed, DefaultRestSpeed);
     private int velocityStep;
 
     public float mass
@@ -200,6 +203,17 @@ public sealed class Rigidbody : Component
         World!.ForceSleep(this);
     }
 
+    /// <summary>The angular and linear speeds below which the body counts as still; a body on a spring rests only when nearly so.</summary>
+    internal (float angular, float linear) RestSpeeds
+    {
+        get => restSpeeds;
+        set
+        {
+            restSpeeds = value;
+            if (Body is not null) Body.DeactivationThreshold = value;
+        }
+    }
+
     // Kept by the physics world.
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; private set; }
@@ -248,6 +262,7 @@ public sealed class Rigidbody : Component
         ApplyDamping();
         ApplyFreeze();
         body.EnableCcd = detection == CollisionDetectionMode.Continuous;
+        body.DeactivationThreshold = restSpeeds;
         if (!kinematic)
         {
             body.Velocity = storedVelocity.ToJ();

@@ -16,6 +16,9 @@ public sealed class Spring : Behaviour
     /// <summary>A sleeping body this far from its rest pose is woken to go back; nearer, it may sleep where it came to rest.</summary>
     private const float WakeDistance = 0.01f;
     private const float WakeAngle = 0.02f;
+    /// <summary>A sprung body rests only when this slow (radians and units per second): a bag rocking a degree either way is still moving.</summary>
+    private const float RestAngularSpeed = 0.02f;
+    private const float RestLinearSpeed = 0.01f;
 
     /// <summary>Acceleration per unit of distance from the rest position.</summary>
     public float stiffness = DefaultStiffness;
@@ -31,6 +34,9 @@ public sealed class Spring : Behaviour
     private Rigidbody? body;
     private Vector3 lastTarget;
     private Quaternion lastTargetRotation = Quaternion.Identity;
+    // The transforms' versions when the pose was last worked out: a sleeping body whose parent and own object have not moved is skipped at no cost.
+    private int seenParentVersion = -1;
+    private int seenOwnVersion = -1;
     private bool hasLastTarget;
 
     /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
@@ -41,6 +47,7 @@ public sealed class Spring : Behaviour
         {
             restPosition = value;
             restPoseGiven = true;
+            seenParentVersion = -1;
         }
     }
 
@@ -52,6 +59,7 @@ public sealed class Spring : Behaviour
         {
             restRotation = Quaternion.Normalize(value);
             restPoseGiven = true;
+            seenParentVersion = -1;
         }
     }
 
@@ -65,11 +73,16 @@ public sealed class Spring : Behaviour
     protected override void OnEnable()
     {
         body = GetComponent<Rigidbody>();
+        if (body is not null) body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
         hasLastTarget = false;
         Game.Physics.AddSpring(this);
     }
 
-    protected override void OnDisable() => Game.Physics.RemoveSpring(this);
+    protected override void OnDisable()
+    {
+        if (body is not null) body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+        Game.Physics.RemoveSpring(this);
+    }
 
     /// <summary>
     /// Sets the body's velocities for the coming step. A body resting at its pose is left alone so
@@ -79,6 +92,11 @@ public sealed class Spring : Behaviour
     {
         if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
         var parent = transform.parent;
+        var parentVersion = parent?.Version ?? 0;
+        var sleeping = body.IsSleeping();
+        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && transform.Version == seenOwnVersion) return;
+        seenParentVersion = parentVersion;
+        seenOwnVersion = transform.Version;
         var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
         var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
@@ -91,7 +109,7 @@ public sealed class Spring : Behaviour
 
         var offset = target - body.position;
         var turn = JitterMath.RotationBetween(body.rotation, targetRotation);
-        if (body.IsSleeping() && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
+        if (sleeping && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
 
         var relative = body.velocity - targetVelocity;
         var spin = body.angularVelocity;
