@@ -47,19 +47,27 @@ public static class Program
         CreateCacheFolder(folders, log);
         var seed = options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
-        using var game = new GameInstance(new GameOptions
+        // Opening the window is mostly waiting, so the game and its store are made on another thread meanwhile.
+        var making = Task.Run(() => new GameInstance(new GameOptions
         {
             Seed = seed,
             Scenes = scenes,
             Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
             Log = log,
-        });
+        }));
+        var window = options.Headless ? null : new WindowHost(options);
+        if (window is not null && !window.Open())
+        {
+            making.Result.Dispose();
+            return ExitCodes.NoDisplay;
+        }
+        using var game = making.Result;
         RegisterServices(game, folders, options.Headless, scripted: script is not null);
         try
         {
-            return options.Headless
+            return window is null
                 ? HeadlessHost.Run(game, options, script, start)
-                : new WindowHost(game, options).Run(script, start);
+                : window.Run(game, script, start);
         }
         finally
         {

@@ -23,8 +23,8 @@ internal sealed class WindowHost
     private const int MinHeight = 320;
     private const float PausedTextSize = 32f;
 
-    private readonly GameInstance game;
     private readonly HostOptions options;
+    private GameInstance game = null!;
     private readonly FrameStatsOverlay stats = new();
     private readonly List<string> pendingScreenshots = new();
     private readonly RaylibScreenCapture capture = new();
@@ -34,24 +34,28 @@ internal sealed class WindowHost
     private bool paused;
     private bool wasFocused = true;
 
-    public WindowHost(GameInstance game, HostOptions options)
+    public WindowHost(HostOptions options)
     {
-        this.game = game;
         this.options = options;
     }
 
-    public int Run(InputScript? script, SceneDefinition start)
+    /// <summary>Opens the window; false, with a line on stderr, when it cannot be opened.</summary>
+    public bool Open()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.FixedFrames) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth ?? DefaultWidth, options.WindowHeight ?? DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("BoxingCourse: the window could not be opened");
-            return ExitCodes.NoDisplay;
-        }
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("BoxingCourse: the window could not be opened");
+        return false;
+    }
+
+    /// <summary>Plays the game in the open window until it stops, then closes the window.</summary>
+    public int Run(GameInstance game, InputScript? script, SceneDefinition start)
+    {
+        this.game = game;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
