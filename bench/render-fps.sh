@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 SCREEN="-screen 0 800x1400x24"
 dotnet build -c Release src/Desktop >/dev/null
 dotnet build -c Release bench/Bench >/dev/null
-xvfb-run -a -s "$SCREEN" dotnet run -c Release --no-build --project bench/Bench -- --filter '*WindowDrawBenchmarks*' "$@"
+xvfb-run -a -s "$SCREEN" dotnet run -c Release --no-build --project bench/Bench -- --filter '*WindowDrawBenchmarks*' '*CourseWindowBenchmarks*' "$@"
 data=$(mktemp -d)
 for i in 1 2 3 4 5; do
   xvfb-run -a -s "$SCREEN" dotnet src/Desktop/bin/Release/net10.0/BoxingCourse.dll --data-dir "$data" --frames 1 2>/dev/null | grep 'First frame after'

@@ -73,6 +73,28 @@ public unsafe class CourseWindowBenchmarks
     public void SetUpEngine()
     {
         OpenWindow();
+        PrepareEngine();
+    }
+
+    [GlobalSetup(Target = nameof(BareCourseFrame))]
+    public void SetUpBare()
+    {
+        OpenWindow();
+        using var course = CourseAtFirstBag();
+        PrepareBare(course);
+    }
+
+    /// <summary>Both frames in one window, for runs that alternate them (see <see cref="WindowPairs"/>).</summary>
+    internal void SetUpBoth()
+    {
+        OpenWindow();
+        PrepareEngine();
+        // The game's statics allow one course at a time, so the bare loop copies the engine's.
+        PrepareBare(game);
+    }
+
+    private void PrepareEngine()
+    {
         renderer = new RaylibRenderer();
         game = CourseAtFirstBag();
         game.Drawing += g =>
@@ -83,10 +105,8 @@ public unsafe class CourseWindowBenchmarks
         };
     }
 
-    [GlobalSetup(Target = nameof(BareCourseFrame))]
-    public void SetUpBare()
+    private void PrepareBare(GameInstance course)
     {
-        OpenWindow();
         meshes = new MeshLibrary();
         shader = new LitShader();
         textures = new TextureCache();
@@ -94,7 +114,6 @@ public unsafe class CourseWindowBenchmarks
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        using var course = CourseAtFirstBag();
         Capture(course);
     }
 

@@ -11,6 +11,9 @@ public static class Program
             case "played-bytes":
                 PlayedBytes.Run();
                 return;
+            case "window-pairs":
+                WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+                return;
             case "played-physics":
                 PlayedPhysics.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
                 return;
