@@ -52,8 +52,11 @@ public unsafe class CourseWindowBenchmarks
         Raylib.InitWindow(Width, Height, "Course window benchmark");
     }
 
-    /// <summary>The course, Play pressed and the camera's flight over, the boxer before his first bag.</summary>
-    private static GameInstance CourseAtFirstBag()
+    /// <summary>Where the frame is taken: at the first bag, or with the level-complete panel open (the busiest screen of text).</summary>
+    internal bool AtLevelComplete { get; set; }
+
+    /// <summary>The course, Play pressed and the camera's flight over, the boxer before his first bag (or the course played to its end).</summary>
+    private GameInstance CourseAtFirstBag()
     {
         var runner = new GameRunner(new GameOptions { Seed = 3, Scenes = GameScenes.CreateRegistry(), Prefs = new MemoryPrefs(), Log = new GameLog(false) });
         var course = runner.Game;
@@ -66,7 +69,25 @@ public unsafe class CourseWindowBenchmarks
         course.Find<PauzeMenu>()!.Play();
         if (!runner.RunUntil(() => GameManager.CanPunch, 30 * 60)) throw new InvalidOperationException("the course camera did not land");
         runner.StepSeconds(3);
+        if (AtLevelComplete)
+        {
+            _ = new InputScriptPlayer(course, InputScript.Parse(Taps(), "taps"), requestScreenshot: null);
+            if (!runner.RunUntil(() => GameLogic.Instance!.LevelCompletePop.activeInHierarchy, 60 * 60)) throw new InvalidOperationException("the level was not completed");
+            runner.StepSeconds(2);
+        }
         return course;
+    }
+
+    private static string Taps()
+    {
+        var script = new StringBuilder();
+        for (var i = 0; i < 100; i++)
+        {
+            var x = i % 2 == 0 ? "0.25" : "0.75";
+            script.AppendLine(System.FormattableString.Invariant($"{i * 0.4:0.000} down {x} 0.25"));
+            script.AppendLine(System.FormattableString.Invariant($"{i * 0.4 + 0.017:0.000} up {x} 0.25"));
+        }
+        return script.ToString();
     }
 
     [GlobalSetup(Target = nameof(EngineCourseFrame))]

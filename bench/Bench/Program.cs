@@ -12,7 +12,7 @@ public static class Program
                 PlayedBytes.Run();
                 return;
             case "window-pairs":
-                WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+                WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Contains("complete"));
                 return;
             case "played-physics":
                 PlayedPhysics.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);

@@ -6,16 +6,16 @@ namespace BoxingCourse.Bench;
 /// <summary>
 /// The course frame and the bare loop's frame alternated in one window, block by block, so that
 /// a shared and drifting machine slows both alike: the ratio is taken pair by pair and its median
-/// shown. Run under a display with `-- window-pairs [pairs]` (bench/render-fps.sh runs it).
+/// shown. Run under a display with `-- window-pairs [pairs] [complete]` (bench/render-fps.sh runs it).
 /// </summary>
 internal static class WindowPairs
 {
     private const int FramesPerBlock = 30;
     private const int WarmUpBlocks = 3;
 
-    public static void Run(int pairs)
+    public static void Run(int pairs, bool atLevelComplete)
     {
-        var bench = new CourseWindowBenchmarks();
+        var bench = new CourseWindowBenchmarks { AtLevelComplete = atLevelComplete };
         bench.SetUpBoth();
         try
         {
@@ -31,7 +31,7 @@ internal static class WindowPairs
                 bare.Add(b);
                 ratios.Add(b / e);
             }
-            Console.WriteLine($"Course frame in a 720x1280 window against the bare loop drawing the same picture, {pairs} pairs of {FramesPerBlock}-frame blocks ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores)");
+            Console.WriteLine((atLevelComplete ? "Level-complete panel: " : "First bag: ") + $"course frame in a 720x1280 window against the bare loop drawing the same picture, {pairs} pairs of {FramesPerBlock}-frame blocks ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores)");
             Console.WriteLine("| Frame | Median ms | Min ms | Max ms |");
             Console.WriteLine("|---|---:|---:|---:|");
             Row("Engine (course scene)", engine);
