@@ -71,23 +71,11 @@ public unsafe class CourseWindowBenchmarks
         runner.StepSeconds(3);
         if (AtLevelComplete)
         {
-            _ = new InputScriptPlayer(course, InputScript.Parse(Taps(), "taps"), requestScreenshot: null);
+            _ = new InputScriptPlayer(course, PlayedSession.Taps(40, pressPlay: false), requestScreenshot: null);
             if (!runner.RunUntil(() => GameLogic.Instance!.LevelCompletePop.activeInHierarchy, 60 * 60)) throw new InvalidOperationException("the level was not completed");
             runner.StepSeconds(2);
         }
         return course;
-    }
-
-    private static string Taps()
-    {
-        var script = new StringBuilder();
-        for (var i = 0; i < 100; i++)
-        {
-            var x = i % 2 == 0 ? "0.25" : "0.75";
-            script.AppendLine(System.FormattableString.Invariant($"{i * 0.4:0.000} down {x} 0.25"));
-            script.AppendLine(System.FormattableString.Invariant($"{i * 0.4 + 0.017:0.000} up {x} 0.25"));
-        }
-        return script.ToString();
     }
 
     [GlobalSetup(Target = nameof(EngineCourseFrame))]

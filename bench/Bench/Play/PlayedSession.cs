@@ -16,8 +16,6 @@ internal sealed class PlayedSession : IDisposable
     public const int FirstCourse = 0;
     public const int BossCourse = 1;
 
-    private readonly InputScriptPlayer? player;
-
     private PlayedSession(int storedLevel, int seed, bool play, double seconds, int bagCopies)
     {
         Prefs = new CountingPrefs();
@@ -28,13 +26,12 @@ internal sealed class PlayedSession : IDisposable
         Runner.Load(CourseScene.BuildIndex);
         Runner.Step();
         if (bagCopies > 1) ScaledCourse.Multiply(Runner.Game, bagCopies);
-        if (play) player = new InputScriptPlayer(Runner.Game, Taps(seconds), requestScreenshot: null);
+        if (play) _ = new InputScriptPlayer(Runner.Game, Taps(seconds), requestScreenshot: null);
     }
 
     public GameRunner Runner { get; }
     public CountingPrefs Prefs { get; }
     public GameInstance Game => Runner.Game;
-    public bool Finished => player is null || player.Finished;
 
     public static PlayedSession Course(int seed = 1, int bagCopies = 1) => new(FirstCourse, seed, true, 40, bagCopies);
 
@@ -42,11 +39,11 @@ internal sealed class PlayedSession : IDisposable
 
     public static PlayedSession Menu() => new(FirstCourse, 1, false, 0, 1);
 
-    /// <summary>Presses Play at once, then taps the two lower quarters in turn.</summary>
-    private static InputScript Taps(double seconds)
+    /// <summary>Presses Play at once (unless it is pressed already), then taps the two lower quarters in turn.</summary>
+    internal static InputScript Taps(double seconds, bool pressPlay = true)
     {
         var script = new StringBuilder();
-        script.AppendLine("0.05 click Play");
+        if (pressPlay) script.AppendLine("0.05 click Play");
         var left = true;
         for (var at = TapEvery; at < seconds; at += TapEvery, left = !left)
         {
