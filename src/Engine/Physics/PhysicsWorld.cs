@@ -485,8 +485,15 @@ public sealed class PhysicsWorld : IDisposable
         if (nested) written.Sort(ByDepth);
         for (var i = 0; i < written.Count; i++)
         {
-            var body = written[i].Body!;
-            written[i].Cached.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            var rb = written[i];
+            var body = rb.Body!;
+            var position = body.Position.ToNumerics();
+            var rotation = body.Orientation.ToNumerics();
+            // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
+            if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) continue;
+            rb.Cached.SetPositionAndRotation(position, rotation);
+            rb.WrittenPosition = position;
+            rb.WrittenRotation = rotation;
         }
         for (var i = 0; i < written.Count; i++)
         {

@@ -226,6 +226,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
+    /// <summary>The pose last written to the object from the simulation.</summary>
+    internal Vector3 WrittenPosition { get; set; }
+    internal Quaternion WrittenRotation { get; set; }
     /// <summary>How far the game moved a dynamic body before this step, as when its object's parent was moved.</summary>
     internal Vector3 Carried { get; set; }
     internal void NoteVelocityBeforeStep(int step)
