@@ -47,14 +47,19 @@ public static class Program
         CreateCacheFolder(folders, log);
         var seed = options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
-        // Opening the window is mostly waiting, so the game and its store are made on another thread meanwhile.
-        var making = Task.Run(() => new GameInstance(new GameOptions
+        // Opening the window is mostly waiting, so the game, its store and its generated looks and sounds are made on another thread meanwhile.
+        var making = Task.Run(() =>
         {
-            Seed = seed,
-            Scenes = scenes,
-            Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
-            Log = log,
-        }));
+            var made = new GameInstance(new GameOptions
+            {
+                Seed = seed,
+                Scenes = scenes,
+                Prefs = SqlitePrefs.Open(folders.PrefsPath, log),
+                Log = log,
+            });
+            GameContent.Prepare(made);
+            return made;
+        });
         var window = options.Headless ? null : new WindowHost(options);
         if (window is not null && !window.Open())
         {
