@@ -52,6 +52,12 @@ public unsafe class CourseWindowBenchmarks
         Raylib.InitWindow(Width, Height, "Course window benchmark");
     }
 
+    /// <summary>The engine's game, for runs that drive it further (see <see cref="WindowReload"/>).</summary>
+    internal GameInstance Game => game;
+
+    /// <summary>Whether the engine's frames are drawn; off while a run replays the course to get somewhere.</summary>
+    internal bool Drawn { get; set; } = true;
+
     /// <summary>Where the frame is taken: at the first bag, or with the level-complete panel open (the busiest screen of text).</summary>
     internal bool AtLevelComplete { get; set; }
 
@@ -108,6 +114,7 @@ public unsafe class CourseWindowBenchmarks
         game = CourseAtFirstBag();
         game.Drawing += g =>
         {
+            if (!Drawn) return;
             Raylib.BeginDrawing();
             renderer.Draw(g);
             Raylib.EndDrawing();

@@ -14,6 +14,9 @@ public static class Program
             case "window-pairs":
                 WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Contains("complete"));
                 return;
+            case "window-reload":
+                WindowReload.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
+                return;
             case "played-physics":
                 PlayedPhysics.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
                 return;
