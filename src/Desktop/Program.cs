@@ -73,28 +73,39 @@ public static class Program
         {
             return Guarded(folders, log, errors, () =>
             {
+                // The window opens at the size the store remembers, so the store comes first.
                 var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
                 if (recording is not null)
                 {
                     log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
                     foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
                 }
-                game = new GameInstance(new GameOptions
+                // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
+                var making = Task.Run(() =>
                 {
-                    Seed = seed,
-                    Scenes = scenes,
-                    Prefs = prefs,
-                    Log = log,
+                    var made = new GameInstance(new GameOptions
+                    {
+                        Seed = seed,
+                        Scenes = scenes,
+                        Prefs = prefs,
+                        Log = log,
+                    });
+                    GameContent.Prepare(made);
+                    return made;
                 });
+                var window = options.Headless ? null : new WindowHost(options, errors);
+                var opened = window is null || window.Open(recording is null ? WindowSettings.Remembered(prefs) : null);
+                game = making.GetAwaiter().GetResult();
+                if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
                 // The history shares the store's file; a store kept in memory keeps the history there too.
                 game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
-                return options.Headless
+                return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)
-                    : new WindowHost(game, options, errors).Run(script, start, replayer);
+                    : window.Run(game, script, start, replayer);
             });
         }
         finally

@@ -27,9 +27,10 @@ internal sealed class WindowHost
     private const int MinWidth = 180;
     private const int MinHeight = 320;
 
-    private readonly GameInstance game;
     private readonly HostOptions options;
     private readonly TextWriter errors;
+    private GameInstance game = null!;
+    private (int Width, int Height)? remembered;
     private readonly FrameStatsOverlay stats = new();
     private readonly List<string> pendingScreenshots = new();
     private readonly RaylibScreenCapture capture = new();
@@ -44,27 +45,34 @@ internal sealed class WindowHost
     private bool wasFocused = true;
     private int screenshotsFailed;
 
-    public WindowHost(GameInstance game, HostOptions options, TextWriter errors)
+    public WindowHost(HostOptions options, TextWriter errors)
     {
-        this.game = game;
         this.options = options;
         this.errors = errors;
     }
 
-    public int Run(InputScript? script, SceneDefinition start, InputReplayer? replay = null)
+    /// <summary>
+    /// Opens the window, at the size the player's last window settled at unless --size gives one;
+    /// false, with a line on stderr, when it cannot be opened.
+    /// </summary>
+    public bool Open((int Width, int Height)? rememberedSize)
     {
-        replayer = replay;
-        var remembered = replayer is null && options.WindowWidth is null ? WindowSettings.Remembered(game.Prefs) : null;
+        remembered = options.WindowWidth is null ? rememberedSize : null;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.FixedFrames) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            errors.WriteLine("BoxingCourse: the window could not be opened");
-            return ExitCodes.NoDisplay;
-        }
+        if (Raylib.IsWindowReady()) return true;
+        errors.WriteLine("BoxingCourse: the window could not be opened");
+        return false;
+    }
+
+    /// <summary>Plays the game in the open window until it stops (a replay's frames instead of the window's own), then closes the window.</summary>
+    public int Run(GameInstance game, InputScript? script, SceneDefinition start, InputReplayer? replay = null)
+    {
+        this.game = game;
+        replayer = replay;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

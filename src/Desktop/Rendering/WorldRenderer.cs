@@ -47,8 +47,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(GameInstance game)
     {
         var camera = DrawingCamera(game);
-        DrawSky(game, camera);
-        if (camera is null) return;
+        // Clearing also empties the depth buffer, which the sky leaves as it is.
+        Raylib.ClearBackground(RaylibMath.ToColor(camera?.backgroundColor ?? BoxingCourse.Engine.Color.black));
+        if (camera is null)
+        {
+            SkyRenderer.Draw(game.RenderSettings);
+            return;
+        }
 
         var screen = game.Screen;
         var aspect = screen.Width / (float)Math.Max(1, screen.Height);
@@ -67,6 +72,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         // See-through layers go last, so what stands behind them is already drawn and shows through.
         DrawMeshes(game, seeThrough: false);
+        SkyRenderer.Draw(game.RenderSettings);
         DrawMeshes(game, seeThrough: true);
 
         Rlgl.SetCullFace(RaylibMath.CullBack);
@@ -110,22 +116,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     private static bool SeeThrough(EngineMaterial surface) => surface.color.a < 1f || surface.mainTexture is { hasAlpha: true };
-
-    private static void DrawSky(GameInstance game, EngineCamera? camera)
-    {
-        var screen = game.Screen;
-        // Clearing also empties the depth buffer, which the gradient alone would not.
-        Raylib.ClearBackground(RaylibMath.ToColor(camera?.backgroundColor ?? BoxingCourse.Engine.Color.black));
-        if (game.RenderSettings.skybox is { } sky)
-        {
-            var top = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyTopColor));
-            var horizon = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyHorizonColor));
-            var bottom = RaylibMath.ToColor(sky.GetColor(RenderSettings.SkyBottomColor));
-            var middle = screen.Height / 2;
-            Raylib.DrawRectangleGradientV(0, 0, screen.Width, middle, top, horizon);
-            Raylib.DrawRectangleGradientV(0, middle, screen.Width, screen.Height - middle, horizon, bottom);
-        }
-    }
 
     public void Dispose()
     {

@@ -47,6 +47,8 @@ public abstract class Collider : Behaviour
     internal bool NeedsAttach { get; set; }
     internal Rigidbody? Owner { get; set; }
     internal ColliderShape? Shape { get; set; }
+    /// <summary>The shape kept while the collider is switched off, put back as it is when it is switched on where it was.</summary>
+    internal ColliderShape? Parked { get; set; }
     internal RigidBody? StaticBody { get; set; }
     internal Transform Cached { get; private set; } = null!;
     internal GameObject CachedObject { get; private set; } = null!;
@@ -71,7 +73,11 @@ public abstract class Collider : Behaviour
     protected override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>A change of size or kind: the shape is built again before the next step or query.</summary>
-    private protected void Reshape() => World?.Reattach(this);
+    private protected void Reshape()
+    {
+        Parked = null;
+        World?.Reattach(this);
+    }
 
     /// <summary>Checks a new size, then builds the shape again.</summary>
     private protected float Resize(float value, string rule)

@@ -16,10 +16,11 @@ internal sealed class CollisionTracker
     private readonly World world;
     private readonly Dictionary<ulong, Collider> shapeOwners;
     private readonly List<PhysicsEvent> events;
-    private readonly Dictionary<ArbiterKey, ContactPair> pairs = new();
-    private readonly List<ContactPair> moving = new();
-    private readonly List<ContactPair> resting = new();
-    private readonly Stack<ContactPair> pool = new();
+    // Sized up front, so the first punches of a game do not grow them.
+    private readonly Dictionary<ArbiterKey, ContactPair> pairs = new(InitialContactCapacity);
+    private readonly List<ContactPair> moving = new(InitialContactCapacity);
+    private readonly List<ContactPair> resting = new(InitialContactCapacity);
+    private readonly Stack<ContactPair> pool = new(InitialContactCapacity);
     private Vector3[] impulses = new Vector3[InitialContactCapacity];
     private int substep;
     private int stamp;
@@ -30,6 +31,7 @@ internal sealed class CollisionTracker
         this.world = world;
         this.shapeOwners = shapeOwners;
         this.events = events;
+        for (var i = 0; i < InitialContactCapacity; i++) pool.Push(new ContactPair());
         world.PostSubStep += OnPostSubStep;
         world.IslandActivated += _ => islandWoke = true;
     }
@@ -79,7 +81,17 @@ internal sealed class CollisionTracker
         pairs.Clear();
     }
 
+    /// <summary>Bytes the tracker allocated inside the solver's step, which the world counts as its own and not the solver's.</summary>
+    public long CallbackBytes { get; set; }
+
     private void OnPostSubStep(TimeStep step)
+    {
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        TrackSubstep();
+        CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - start;
+    }
+
+    private void TrackSubstep()
     {
         var contacts = world.RawData.ActiveContacts;
         if (impulses.Length < contacts.Length) Array.Resize(ref impulses, contacts.Length * 2);
@@ -116,31 +128,29 @@ internal sealed class CollisionTracker
 
     private static PhysicsEvent Enter(ref ContactData contact, Collider a, Collider b, Vector3 impulseOnB, int step)
     {
-        var count = 0;
-        for (var k = 0; k < 4; k++)
-            if ((contact.UsageMask & (ContactData.MaskContact0 << k)) != 0) count++;
-        var forA = new ContactPoint[count];
-        var forB = new ContactPoint[count];
+        var e = new PhysicsEvent { Kind = PhysicsEventKind.CollisionEnter, A = a, B = b, ImpulseOnB = impulseOnB };
         var origin = contact.Body1.Data.Position.ToNumerics();
         var n = 0;
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < ContactPointBuffer.MaxPoints; k++)
         {
             if ((contact.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
             ref var point = ref Slot(ref contact, k);
             var at = origin + point.RelativePosition1.ToNumerics();
             var normal = point.Normal.ToNumerics();
-            forA[n] = new ContactPoint(at, -normal, a, b);
-            forB[n] = new ContactPoint(at, normal, b, a);
+            e.PointsForA[n] = new ContactPoint(at, -normal, a, b);
+            e.PointsForB[n] = new ContactPoint(at, normal, b, a);
             n++;
         }
+        e.PointCount = n;
         var velocityA = a.Owner?.VelocityAtStart(step) ?? Vector3.Zero;
         var velocityB = b.Owner?.VelocityAtStart(step) ?? Vector3.Zero;
-        return new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, impulseOnB, velocityB - velocityA, forA, forB);
+        e.RelativeVelocityOfA = velocityB - velocityA;
+        return e;
     }
 
     private void End(ContactPair pair)
     {
-        events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, Vector3.Zero, Vector3.Zero, [], []));
+        events.Add(PhysicsEvent.Bare(PhysicsEventKind.CollisionExit, pair.A, pair.B));
         pairs.Remove(pair.Key);
         Recycle(pair);
     }

@@ -7,7 +7,7 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal static class ContactDelivery
 {
-    public static void Collision(PhysicsEventKind kind, Collider self, Collision collision)
+    public static void Collision(PhysicsEventKind kind, Collider self, in Collision collision)
     {
         var own = self.CachedObject;
         Send(own, kind, collision, null);
@@ -18,12 +18,12 @@ internal static class ContactDelivery
     public static void Trigger(PhysicsEventKind kind, Collider self, Collider other)
     {
         var own = self.CachedObject;
-        Send(own, kind, null, other);
+        Send(own, kind, default, other);
         var bodyObject = self.attachedRigidbody?.gameObject;
-        if (bodyObject is not null && bodyObject != own) Send(bodyObject, kind, null, other);
+        if (bodyObject is not null && bodyObject != own) Send(bodyObject, kind, default, other);
     }
 
-    private static void Send(GameObject target, PhysicsEventKind kind, Collision? collision, Collider? other)
+    private static void Send(GameObject target, PhysicsEventKind kind, in Collision collision, Collider? other)
     {
         if (target.IsDestroyed) return;
         var components = target.Components;
@@ -32,8 +32,8 @@ internal static class ContactDelivery
             if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed || !behaviour.Awakened) continue;
             switch (kind)
             {
-                case PhysicsEventKind.CollisionEnter: behaviour.CallOnCollisionEnter(collision!); break;
-                case PhysicsEventKind.CollisionExit: behaviour.CallOnCollisionExit(collision!); break;
+                case PhysicsEventKind.CollisionEnter: behaviour.CallOnCollisionEnter(collision); break;
+                case PhysicsEventKind.CollisionExit: behaviour.CallOnCollisionExit(collision); break;
                 case PhysicsEventKind.TriggerEnter: behaviour.CallOnTriggerEnter(other!); break;
                 default: behaviour.CallOnTriggerExit(other!); break;
             }

@@ -17,6 +17,8 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A kinematic body moved further than this in one step jumps instead of sweeping through what lies between.</summary>
     private const float KinematicJumpDistance = 2f;
     private const float KinematicJumpAngle = MathF.PI / 2f;
+    /// <summary>Room for a busy step's contact and trigger changes, made once.</summary>
+    private const int InitialEventCapacity = 64;
 
     private readonly World world;
     private readonly LayerMatrix layers = new();
@@ -28,7 +30,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> staticColliders = new();
     private readonly List<Collider> childColliders = new();
     private readonly List<Spring> springs = new();
-    private readonly List<PhysicsEvent> events = new();
+    /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
+    private readonly Stack<RigidBody> spareBodies = new();
+    private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
     private readonly PhysicsQueries queries;
@@ -52,11 +56,20 @@ public sealed class PhysicsWorld : IDisposable
         queries = new PhysicsQueries(world);
     }
 
+    /// <summary>The solver's own world, for benchmarks that time its step apart from the engine's.</summary>
+    internal World Simulation => world;
+
     public Vector3 gravity
     {
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToJ();
     }
+
+    /// <summary>
+    /// Bytes the solver itself allocated on the game's thread over all steps, without the engine's
+    /// own callbacks inside its step: it grows its own lists the first time two bodies meet.
+    /// </summary>
+    internal long SolverBytes { get; private set; }
 
     /// <summary>Whether bodies may fall asleep when they come to rest; on unless switched off.</summary>
     internal bool AllowSleeping
@@ -106,7 +119,10 @@ public sealed class PhysicsWorld : IDisposable
         PrepareBodies(dt);
         for (var i = 0; i < springs.Count; i++) springs[i].Pull(dt);
         collisions.BeginStep(stepCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        collisions.CallbackBytes = 0;
         world.Step(dt, false);
+        SolverBytes += GC.GetAllocatedBytesForCurrentThread() - before - collisions.CallbackBytes;
         WriteBack();
         collisions.FinishStep();
         triggers.Update();
@@ -126,8 +142,11 @@ public sealed class PhysicsWorld : IDisposable
     internal void AddBody(Rigidbody body)
     {
         if (body.World is not null) return;
-        body.Build(world.CreateRigidBody());
+        var reused = spareBodies.Count > 0;
+        body.Build(TakeBody());
         body.World = this;
+        // A spare body was at rest; a new one starts awake, and so must it.
+        if (reused) body.WakeUp();
         if (slotCount == slots.Length) Array.Resize(ref slots, slotCount * 2);
         slots[slotCount] = new BodySlot { Body = body, Transform = body.Cached, Version = body.Cached.Version };
         body.Slot = slotCount++;
@@ -137,18 +156,22 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveBody(Rigidbody body)
     {
         if (body.World != this) return;
+        var simulated = body.Body!;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             var collider = body.Colliders[i];
+            var shape = collider.Shape!;
             Unregister(collider);
+            simulated.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            // Kept for the collider's return onto this body, as when its object is switched on again.
+            collider.Parked = shape;
             childColliders.Remove(collider);
             collider.Owner = null;
             collider.NeedsAttach = true;
         }
         body.Colliders.Clear();
-        var simulated = body.Body!;
         body.Release();
-        world.Remove(simulated);
+        ReturnBody(simulated);
         var last = slots[--slotCount];
         slots[body.Slot] = last;
         last.Body.Slot = body.Slot;
@@ -170,6 +193,8 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveCollider(Collider collider)
     {
         if (collider.World != this) return;
+        // Switching a collider off and on again, as the boss's gloves do on every swing, reuses its shape.
+        if (collider.Owner is not null) collider.Parked = collider.Shape;
         Detach(collider);
         colliders.Remove(collider);
         collider.NeedsAttach = false;
@@ -235,7 +260,14 @@ public sealed class PhysicsWorld : IDisposable
         var toFrame = Quaternion.Inverse(frameRotation);
         var offset = Vector3.Transform(t.TransformPoint(collider.center) - framePosition, toFrame);
         var turn = toFrame * t.rotation;
-        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
+        var shape = Unpark(collider, owner, scale, offset, turn);
+        if (shape is null)
+        {
+            shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
+            collider.BakedScale = scale;
+            collider.BakedOffset = offset;
+            collider.BakedTurn = turn;
+        }
 
         if (owner is not null)
         {
@@ -248,7 +280,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = TakeBody();
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             body.Position = t.position.ToJ();
@@ -259,13 +291,36 @@ public sealed class PhysicsWorld : IDisposable
         }
         collider.Owner = owner;
         collider.Shape = shape;
-        collider.BakedScale = scale;
-        collider.BakedOffset = offset;
-        collider.BakedTurn = turn;
         collider.SyncedVersion = t.Version;
         collider.NeedsAttach = false;
         shapeOwners.Add(shape.ShapeId, collider);
         if (shape.IsTrigger) triggers.Add(collider);
+    }
+
+    private RigidBody TakeBody() => BodyRoom.Make(spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody());
+
+    /// <summary>A shapeless body stands still and out of the solve until it is taken again.</summary>
+    private void ReturnBody(RigidBody body)
+    {
+        body.Tag = null;
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            body.MotionType = MotionType.Static;
+        }
+        spareBodies.Push(body);
+    }
+
+    /// <summary>The collider's kept shape, if it goes back onto a body at the size and place it was built for.</summary>
+    private static ColliderShape? Unpark(Collider collider, Rigidbody? owner, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var parked = collider.Parked;
+        collider.Parked = null;
+        if (parked is null || owner is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
+        if (Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
+            || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot) return null;
+        return parked;
     }
 
     private void Detach(Collider collider)
@@ -275,7 +330,8 @@ public sealed class PhysicsWorld : IDisposable
         Unregister(collider);
         if (collider.StaticBody is not null)
         {
-            world.Remove(collider.StaticBody);
+            collider.StaticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            ReturnBody(collider.StaticBody);
             collider.StaticBody = null;
             staticColliders.Remove(collider);
         }
@@ -429,8 +485,15 @@ public sealed class PhysicsWorld : IDisposable
         if (nested) written.Sort(ByDepth);
         for (var i = 0; i < written.Count; i++)
         {
-            var body = written[i].Body!;
-            written[i].Cached.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            var rb = written[i];
+            var body = rb.Body!;
+            var position = body.Position.ToNumerics();
+            var rotation = body.Orientation.ToNumerics();
+            // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
+            if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) continue;
+            rb.Cached.SetPositionAndRotation(position, rotation);
+            rb.WrittenPosition = position;
+            rb.WrittenRotation = rotation;
         }
         for (var i = 0; i < written.Count; i++)
         {
@@ -472,8 +535,8 @@ public sealed class PhysicsWorld : IDisposable
             {
                 case PhysicsEventKind.CollisionEnter:
                 case PhysicsEventKind.CollisionExit:
-                    ContactDelivery.Collision(e.Kind, e.A, new Collision(e.B, e.PointsForA, -e.ImpulseOnB, e.RelativeVelocityOfA));
-                    ContactDelivery.Collision(e.Kind, e.B, new Collision(e.A, e.PointsForB, e.ImpulseOnB, -e.RelativeVelocityOfA));
+                    ContactDelivery.Collision(e.Kind, e.A, new Collision(e.B, e.PointsForA, e.PointCount, -e.ImpulseOnB, e.RelativeVelocityOfA));
+                    ContactDelivery.Collision(e.Kind, e.B, new Collision(e.A, e.PointsForB, e.PointCount, e.ImpulseOnB, -e.RelativeVelocityOfA));
                     break;
                 default:
                     ContactDelivery.Trigger(e.Kind, e.A, e.B);

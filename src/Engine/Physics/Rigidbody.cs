@@ -11,6 +11,8 @@ namespace BoxingCourse.Engine;
 public sealed class Rigidbody : Component
 {
     public const float DefaultAngularDrag = 0.05f;
+    /// <summary>Below this speed (units or radians per second) for a second, a body comes to rest.</summary>
+    internal const float DefaultRestSpeed = 0.3162278f;
 
     private float bodyMass = 1f;
     private float linearDrag;
@@ -22,6 +24,7 @@ public sealed class Rigidbody : Component
     private Vector3 storedVelocity;
     private Vector3 storedAngularVelocity;
     private Vector3 velocityAtStart;
+    private (float angular, float linear) restSpeeds = (DefaultRestSpeed, DefaultRestSpeed);
     private int velocityStep;
 
     public float mass
@@ -200,6 +203,17 @@ public sealed class Rigidbody : Component
         World!.ForceSleep(this);
     }
 
+    /// <summary>The angular and linear speeds below which the body counts as still; a body on a spring rests only when nearly so.</summary>
+    internal (float angular, float linear) RestSpeeds
+    {
+        get => restSpeeds;
+        set
+        {
+            restSpeeds = value;
+            if (Body is not null) Body.DeactivationThreshold = value;
+        }
+    }
+
     // Kept by the physics world.
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; private set; }
@@ -212,6 +226,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
+    /// <summary>The pose last written to the object from the simulation.</summary>
+    internal Vector3 WrittenPosition { get; set; }
+    internal Quaternion WrittenRotation { get; set; }
     /// <summary>How far the game moved a dynamic body before this step, as when its object's parent was moved.</summary>
     internal Vector3 Carried { get; set; }
     internal void NoteVelocityBeforeStep(int step)
@@ -248,6 +265,7 @@ public sealed class Rigidbody : Component
         ApplyDamping();
         ApplyFreeze();
         body.EnableCcd = detection == CollisionDetectionMode.Continuous;
+        body.DeactivationThreshold = restSpeeds;
         if (!kinematic)
         {
             body.Velocity = storedVelocity.ToJ();
@@ -264,6 +282,20 @@ public sealed class Rigidbody : Component
         Body = null;
         PendingAcceleration = default;
         KinematicMoving = false;
+    }
+
+    /// <summary>Sets the velocities a spring steers by: an awake body goes on resting towards its sleep, a sleeping one wakes.</summary>
+    internal void Steer(Vector3 linear, Vector3 angular)
+    {
+        if (!Body!.IsActive)
+        {
+            SetVelocity(linear, angular);
+            return;
+        }
+        // Written to the body's data: the velocity setters would restart its count towards sleep.
+        ref var data = ref Body.Data;
+        data.Velocity = linear.ToJ();
+        data.AngularVelocity = angular.ToJ();
     }
 
     internal void SetVelocity(Vector3 linear, Vector3 angular)

@@ -12,6 +12,13 @@ public sealed class Spring : Behaviour
     public const float DefaultStiffness = 100f;
     public const float DefaultDamping = 10f;
     private const float RestTolerance = 1e-4f;
+    private const float SameRotationDot = 0.9999999f;
+    /// <summary>A sleeping body this far from its rest pose is woken to go back; nearer, it may sleep where it came to rest.</summary>
+    private const float WakeDistance = 0.01f;
+    private const float WakeAngle = 0.02f;
+    /// <summary>A sprung body rests only when this slow (radians and units per second): a bag rocking a degree either way is still moving.</summary>
+    private const float RestAngularSpeed = 0.02f;
+    private const float RestLinearSpeed = 0.01f;
 
     /// <summary>Acceleration per unit of distance from the rest position.</summary>
     public float stiffness = DefaultStiffness;
@@ -26,6 +33,10 @@ public sealed class Spring : Behaviour
     private bool restPoseGiven;
     private Rigidbody? body;
     private Vector3 lastTarget;
+    private Quaternion lastTargetRotation = Quaternion.Identity;
+    // The transforms' versions when the pose was last worked out: a sleeping body whose parent and own object have not moved is skipped at no cost.
+    private int seenParentVersion = -1;
+    private int seenOwnVersion = -1;
     private bool hasLastTarget;
 
     /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
@@ -36,6 +47,7 @@ public sealed class Spring : Behaviour
         {
             restPosition = value;
             restPoseGiven = true;
+            seenParentVersion = -1;
         }
     }
 
@@ -47,6 +59,7 @@ public sealed class Spring : Behaviour
         {
             restRotation = Quaternion.Normalize(value);
             restPoseGiven = true;
+            seenParentVersion = -1;
         }
     }
 
@@ -60,34 +73,49 @@ public sealed class Spring : Behaviour
     protected override void OnEnable()
     {
         body = GetComponent<Rigidbody>();
+        if (body is not null) body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
         hasLastTarget = false;
         Game.Physics.AddSpring(this);
     }
 
-    protected override void OnDisable() => Game.Physics.RemoveSpring(this);
+    protected override void OnDisable()
+    {
+        if (body is not null) body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+        Game.Physics.RemoveSpring(this);
+    }
 
-    /// <summary>Sets the body's velocities for the coming step.</summary>
+    /// <summary>
+    /// Sets the body's velocities for the coming step. A body resting at its pose is left alone so
+    /// it can fall asleep; it wakes when its rest pose moves or something hits it.
+    /// </summary>
     internal void Pull(float dt)
     {
         if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
         var parent = transform.parent;
+        var parentVersion = parent?.Version ?? 0;
+        var sleeping = body.IsSleeping();
+        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && transform.Version == seenOwnVersion) return;
+        seenParentVersion = parentVersion;
+        seenOwnVersion = transform.Version;
         var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
         var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
         var targetVelocity = hasLastTarget ? (target - lastTarget - body.Carried) / dt : Vector3.Zero;
+        var poseMoved = hasLastTarget && (Vector3.DistanceSquared(target, lastTarget) > RestTolerance * RestTolerance
+            || MathF.Abs(Quaternion.Dot(targetRotation, lastTargetRotation)) < SameRotationDot);
         lastTarget = target;
+        lastTargetRotation = targetRotation;
         hasLastTarget = true;
 
         var offset = target - body.position;
         var turn = JitterMath.RotationBetween(body.rotation, targetRotation);
+        if (sleeping && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
+
         var relative = body.velocity - targetVelocity;
         var spin = body.angularVelocity;
-        if (offset.LengthSquared() < RestTolerance * RestTolerance && turn.LengthSquared() < RestTolerance * RestTolerance
-            && relative.LengthSquared() < RestTolerance && spin.LengthSquared() < RestTolerance && body.IsSleeping()) return;
-
         // Implicit Euler: u' = (u + dt k e) / (1 + dt c + dt² k), stable for any stiffness.
         var linear = (relative + dt * stiffness * offset) / (1f + dt * damping + dt * dt * stiffness);
         var angular = (spin + dt * angularStiffness * turn) / (1f + dt * angularDamping + dt * dt * angularStiffness);
-        body.SetVelocity(targetVelocity + linear, angular);
+        body.Steer(targetVelocity + linear, angular);
     }
 }

@@ -14,11 +14,14 @@ internal sealed class TriggerTracker
     private readonly World world;
     private readonly LayerMatrix layers;
     private readonly List<PhysicsEvent> events;
-    private readonly List<Collider> triggers = new();
-    private readonly Dictionary<ulong, TriggerPair> pairs = new();
-    private readonly List<TriggerPair> inside = new();
-    private readonly Stack<TriggerPair> pool = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    /// <summary>Room made up front, so the first gates and gloves of a game grow nothing.</summary>
+    private const int InitialCapacity = 32;
+
+    private readonly List<Collider> triggers = new(InitialCapacity);
+    private readonly Dictionary<ulong, TriggerPair> pairs = new(InitialCapacity);
+    private readonly List<TriggerPair> inside = new(InitialCapacity);
+    private readonly Stack<TriggerPair> pool = new(InitialCapacity);
+    private readonly List<IDynamicTreeProxy> candidates = new(InitialCapacity);
     private int stamp;
 
     public TriggerTracker(World world, LayerMatrix layers, List<PhysicsEvent> events)
@@ -26,6 +29,7 @@ internal sealed class TriggerTracker
         this.world = world;
         this.layers = layers;
         this.events = events;
+        for (var i = 0; i < InitialCapacity; i++) pool.Push(new TriggerPair());
     }
 
     public void Add(Collider trigger) => triggers.Add(trigger);
@@ -59,7 +63,7 @@ internal sealed class TriggerTracker
             var pair = inside[i];
             if (pair.Stamp == stamp) continue;
             inside.RemoveAt(i);
-            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.Trigger, pair.Other, Vector3.Zero, Vector3.Zero, [], []));
+            events.Add(PhysicsEvent.Bare(PhysicsEventKind.TriggerExit, pair.Trigger, pair.Other));
             Recycle(pair);
         }
     }
@@ -95,7 +99,7 @@ internal sealed class TriggerTracker
             pair.Stamp = stamp;
             pairs.Add(key, pair);
             inside.Add(pair);
-            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger, collider, Vector3.Zero, Vector3.Zero, [], []));
+            events.Add(PhysicsEvent.Bare(PhysicsEventKind.TriggerEnter, trigger, collider));
         }
     }
 

@@ -28,7 +28,18 @@ public sealed class MeshRenderer : Behaviour
     public Material? sharedMaterial
     {
         get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
-        set => sharedMaterials = value is null ? [] : [value];
+        set
+        {
+            if (value is null)
+            {
+                sharedMaterials = [];
+                return;
+            }
+            // A face or skin swapped every few seconds reuses the renderer's own one-material list.
+            ownSingle ??= new Material[1];
+            ownSingle[0] = value;
+            sharedMaterials = ownSingle;
+        }
     }
 
     /// <summary>This renderer's own copy of its first material, made on first use so recolouring one object leaves the rest alone.</summary>
@@ -60,6 +71,7 @@ public sealed class MeshRenderer : Behaviour
     }
 
     private bool ownsFirst;
+    private Material[]? ownSingle;
 
     /// <summary>Half-extents of the drawn shape in world space, for culling and picking.</summary>
     public Vector3 WorldHalfExtents => transform.lossyScale * 0.5f;

@@ -81,7 +81,7 @@ public sealed class Boss : Behaviour
         health = level <= LastRisingLevel ? level + BaseHealth : MaxHealth;
         InitialHP = health;
         label.Refresh();
-        Debug.Log("Can Punch => " + (GameManager.CanPunch ? "True" : "False"));
+        Debug.Log(GameManager.CanPunch ? "Can Punch => True" : "Can Punch => False");
         ShowPunchEffect();
     }
 

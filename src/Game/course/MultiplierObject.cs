@@ -11,13 +11,22 @@ public sealed class MultiplierObject : Behaviour
     public Material Border = null!;
 
     private MeshRenderer? look;
+    private Material[]? collectedLook;
+    private string? passedLine;
+    private float passedLineFor;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.gameObject.CompareTag(GameTags.HitObject)) return;
         look ??= GetComponent<MeshRenderer>()!;
-        look.materials = [Border, CollectMat];
+        // Made on the first pass and kept, so passing the gate again builds nothing.
+        look.materials = collectedLook ??= [Border, CollectMat];
         GameLogic.Instance!.ScoreMult = Multiplier;
-        Debug.Log("Multiplier => " + NumberText.Of(Multiplier));
+        if (passedLine is null || passedLineFor != Multiplier)
+        {
+            passedLine = "Multiplier => " + NumberText.Of(Multiplier);
+            passedLineFor = Multiplier;
+        }
+        Debug.Log(passedLine);
     }
 }

@@ -13,6 +13,10 @@ public sealed class NumberTextTests
     [InlineData(1234567f, "1234567")]
     [InlineData(-0f, "0")]
     [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(1023f, "1023")]
+    [InlineData(1024f, "1024")]
+    [InlineData(1023.5f, "1023.5")]
+    [InlineData(-7f, "-7")]
     public void Floats_show_at_most_seven_significant_digits_without_trailing_zeros(float value, string expected) =>
         Assert.Equal(expected, NumberText.Of(value));
 
@@ -21,7 +25,20 @@ public sealed class NumberTextTests
     [InlineData(11, "11")]
     [InlineData(-3, "-3")]
     [InlineData(int.MaxValue, "2147483647")]
+    [InlineData(1023, "1023")]
+    [InlineData(1024, "1024")]
+    [InlineData(int.MinValue, "-2147483648")]
     public void Integers_show_in_decimal(int value, string expected) => Assert.Equal(expected, NumberText.Of(value));
+
+    [Fact]
+    public void A_small_whole_number_reads_as_the_same_string_every_time_so_a_changing_label_builds_none()
+    {
+        Assert.Same(NumberText.Of(37), NumberText.Of(37));
+        Assert.Same(NumberText.Of(37), NumberText.Of(37f));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) _ = NumberText.Of(i % 20 + 0f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Fact]
     public void The_text_does_not_depend_on_the_machine_s_culture()

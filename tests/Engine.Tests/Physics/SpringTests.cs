@@ -140,4 +140,49 @@ public sealed class SpringTests
         Assert.True(Vector3.Distance(rig.transform.TransformPoint(new Vector3(0.5f, 0f, 0.5f)), glove.transform.position) < 0.02f);
         Assert.True(Quaternion.Dot(rig.transform.rotation, glove.transform.rotation) > 0.9999f);
     }
+
+    [Fact]
+    public void A_glove_left_at_rest_on_its_spring_falls_asleep_and_wakes_when_its_rig_moves()
+    {
+        using var scene = new PhysicsScene();
+        var (rig, glove) = GloveOnRig(scene);
+        glove.AddForce(new Vector3(0f, 0f, 5f), ForceMode.VelocityChange);
+        scene.Steps(1);
+        Assert.False(glove.IsSleeping());
+
+        scene.Seconds(4f);
+        Assert.True(glove.IsSleeping(), "a glove back at rest sleeps");
+        var rest = glove.transform.localPosition;
+        scene.Seconds(2f);
+        Assert.True(glove.IsSleeping(), "nothing wakes a glove left alone");
+        Assert.Equal(rest, glove.transform.localPosition);
+
+        rig.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        scene.Steps(1);
+        Assert.False(glove.IsSleeping(), "a turn of its rig wakes it");
+        scene.Seconds(1f);
+        Assert.True(Vector3.Distance(rig.transform.TransformPoint(new Vector3(0.5f, 0f, 0.5f)), glove.transform.position) < 0.02f);
+    }
+
+    [Fact]
+    public void A_sleeping_sprung_body_is_woken_by_a_hit_and_swings_back_to_rest()
+    {
+        using var scene = new PhysicsScene();
+        var (_, glove) = GloveOnRig(scene);
+        scene.Seconds(3f);
+        Assert.True(glove.IsSleeping());
+        var rest = glove.transform.position;
+
+        var log = glove.gameObject.AddComponent<ContactLog>();
+        var ball = scene.Ball(rest + new Vector3(-2f, 0f, 0f), radius: 0.2f);
+        ball.useGravity = false;
+        ball.velocity = new Vector3(8f, 0f, 0f);
+        scene.Steps(30);
+        Assert.Single(log.Enters);
+        Assert.False(glove.IsSleeping(), "the hit woke it");
+        Assert.True(Vector3.Distance(rest, glove.transform.position) > 0.05f, "the hit knocked it off its rest place");
+
+        scene.Seconds(4f);
+        Assert.True(Vector3.Distance(rest, glove.transform.position) < 0.02f, "it swings back to its rest place");
+    }
 }

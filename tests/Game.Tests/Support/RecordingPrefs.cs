@@ -10,11 +10,15 @@ public sealed class RecordingPrefs(IPrefs? store = null) : IPrefs
 
     public int Writes(string key) => writes.GetValueOrDefault(key);
 
+    /// <summary>Writes to any key.</summary>
+    public int AllWrites { get; private set; }
+
     public int GetInt(string key) => values.GetInt(key);
 
     public void SetInt(string key, int value)
     {
         writes[key] = Writes(key) + 1;
+        AllWrites++;
         values.SetInt(key, value);
     }
 

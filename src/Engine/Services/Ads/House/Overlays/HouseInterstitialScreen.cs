@@ -10,6 +10,9 @@ public sealed class HouseInterstitialScreen : HouseAdScreen
     internal float Seconds { get; set; }
 
     private int shownSeconds = -1;
+    /// <summary>Captions for countdowns up to this many seconds are made once for every screen.</summary>
+    private const int CaptionsMade = 31;
+    private static readonly string[] Captions = MakeCaptions();
 
     protected override void Advance()
     {
@@ -19,7 +22,7 @@ public sealed class HouseInterstitialScreen : HouseAdScreen
             var whole = (int)MathF.Ceiling(left);
             if (whole == shownSeconds) return;
             shownSeconds = whole;
-            Countdown.text = CountdownPrefix + NumberText.Of(whole);
+            Countdown.text = Caption(whole);
             return;
         }
         if (ClosesItself)
@@ -30,5 +33,15 @@ public sealed class HouseInterstitialScreen : HouseAdScreen
         if (CloseButton.activeSelf) return;
         Countdown.text = "";
         CloseButton.SetActive(true);
+    }
+
+    private static string Caption(int seconds) =>
+        (uint)seconds < CaptionsMade ? Captions[seconds] : CountdownPrefix + NumberText.Of(seconds);
+
+    private static string[] MakeCaptions()
+    {
+        var captions = new string[CaptionsMade];
+        for (var i = 0; i < captions.Length; i++) captions[i] = CountdownPrefix + NumberText.Of(i);
+        return captions;
     }
 }

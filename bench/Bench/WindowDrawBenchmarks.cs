@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Rendering;
 using BoxingCourse.Engine;
 using Raylib_cs;
@@ -9,14 +10,14 @@ namespace BoxingCourse.Bench;
 /// <summary>
 /// One drawn frame of 200 lit primitives at 720×1280: the engine's game frame with the desktop
 /// renderer against a bare raylib loop drawing the same meshes with the same shader. Needs a
-/// display (run under xvfb-run, see render-fps.sh); the window is not vsynced. In process, so
+/// display (run under xvfb-run, see render-fps.sh; without one they say so and stop); the window is not vsynced. In process, so
 /// each benchmark opens its window in the process that draws into it.
 /// </summary>
 [InProcess]
 [WarmupCount(5)]
 [IterationCount(15)]
 [MemoryDiagnoser]
-public unsafe class RenderFrameBenchmarks
+public unsafe class WindowDrawBenchmarks
 {
     private const int Width = 720;
     private const int Height = 1280;
@@ -33,6 +34,9 @@ public unsafe class RenderFrameBenchmarks
 
     private static void OpenWindow()
     {
+        // Raylib ends the process when there is no display; say so instead.
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+            throw new InvalidOperationException($"The window benchmarks need a display ({problem}); run them with bench/render-fps.sh, which starts a virtual one.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Render benchmark");
