@@ -37,7 +37,9 @@ public sealed class LevelHistory : Behaviour
     {
         if (finished) return;
         finished = true;
-        PlayHistory.Of(Game).Add(new PlayRecord(default, SceneManager.GetActiveScene().name, Prefs.GetInt(StoredKeys.Level) + 1, won, bossFight,
+        // The level as the course shows it, which stops at the 32-bit maximum as the stored level does.
+        var shownLevel = (int)Math.Min(Prefs.GetInt(StoredKeys.Level) + 1L, int.MaxValue);
+        PlayHistory.Of(Game).Add(new PlayRecord(default, SceneManager.GetActiveScene().name, shownLevel, won, bossFight,
             score, Prefs.GetInt(StoredKeys.Coins) - coinsAtStart, Time.time - startedAt, hits, shots));
     }
 }

@@ -173,7 +173,7 @@ public sealed class DartGameManager : Behaviour
         }
         if (AllObjectiveDone())
         {
-            Prefs.SetInt(StoredKeys.Level, Prefs.GetInt(StoredKeys.Level) + 1);
+            Prefs.Raise(StoredKeys.Level, 1);
             ReplayButton.SetActive(false);
             NextButton.SetActive(true);
         }
@@ -191,7 +191,7 @@ public sealed class DartGameManager : Behaviour
         if (k < ObjectiveDone.Length - 1)
         {
             Prefs.SetInt(ObjectiveKey, k + 1);
-            Prefs.SetInt(StoredKeys.ObjectiveThrowCount, Prefs.GetInt(StoredKeys.ObjectiveThrowCount) + 1);
+            Prefs.Raise(StoredKeys.ObjectiveThrowCount, 1);
         }
         for (var i = 0; i < ObjectiveList.Length; i++)
             if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);

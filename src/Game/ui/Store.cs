@@ -85,7 +85,7 @@ public sealed class Store : Behaviour
             Prefs.SetInt(OwnedKeys[7], 1);
         }
         if (Interlocked.Exchange(ref ads.reward_Coins, false))
-            Prefs.SetInt(StoredKeys.Coins, Prefs.GetInt(StoredKeys.Coins) + CoinReward);
+            Prefs.Raise(StoredKeys.Coins, CoinReward);
     }
 
     public void button_HammerPanel()

@@ -107,6 +107,18 @@ public sealed class StoreRewardTests
     }
 
     [Fact]
+    public void The_coin_bonus_stops_at_the_highest_balance_a_save_can_hold()
+    {
+        using var store = new StoreGame((StoredKeys.Coins, int.MaxValue - 5));
+        store.Test.Click("button_IAPPanel");
+        store.Test.Click(nameof(Store.GetCoins));
+
+        store.WatchToTheEnd();
+
+        Assert.Equal(int.MaxValue, store.Stored(StoredKeys.Coins));
+    }
+
+    [Fact]
     public void Two_presses_of_get_coins_before_one_paid_view_give_one_bonus_and_a_later_view_pays_nothing()
     {
         using var store = new StoreGame((StoredKeys.Coins, 3));

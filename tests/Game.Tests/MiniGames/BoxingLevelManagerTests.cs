@@ -138,6 +138,23 @@ public sealed class BoxingLevelManagerTests
     }
 
     [Fact]
+    public void Completing_the_last_objective_at_the_highest_level_keeps_the_highest_level()
+    {
+        using var play = new ShootingGame(2);
+        play.Test.Prefs.SetInt(ObjectiveKey, 2);
+        play.Test.Prefs.SetInt(StoredKeys.Level, int.MaxValue);
+        play.Test.Runner.Load(2);
+        play.Step();
+
+        Manager.FireCount = 10f;
+        Manager.successfulShots = 8f;
+        play.Step(2);
+
+        Assert.True(Manager.NextButton.activeSelf);
+        Assert.Equal(int.MaxValue, play.Test.Prefs.GetInt(StoredKeys.Level));
+    }
+
+    [Fact]
     public void Completing_the_last_objective_raises_the_level_shows_the_next_button_and_keeps_the_index()
     {
         using var play = new ShootingGame(2);
