@@ -21,7 +21,7 @@ public sealed class CannonCourseLadder : Behaviour
     public GameObject AmmoText = null!;
 
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(BoxingLevelManager.AccuracyPrefix, "%");
+    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
     private bool verdictPending;
     // The objective is loaded by a delayed call after the first frame's step, so that step has nothing to test yet.
     private bool objectiveLoaded;
