@@ -113,14 +113,7 @@ public sealed class GameLogic : Behaviour
     /// <summary>One step of the boss countdown; a direct call restarts the chain from now.</summary>
     public void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (TimeLimit > 0f && !GameOver)
-        {
-            if (LevelCompletePop.activeInHierarchy) return;
-            TimeLimit -= 1f;
-            Invoke(nameof(TimeClock), CountdownStepSeconds);
-            return;
-        }
+        if (ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver, LevelCompletePop)) return;
         if (TimeLimit == 0f && !GameOver && !isLevelComplete) TimeRunsOut();
     }
 

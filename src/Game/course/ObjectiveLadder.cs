@@ -47,6 +47,14 @@ public static class ObjectiveLadder
         return true;
     }
 
+    /// <summary>Once a shot is out, the accuracy is the share of hits, and its label follows.</summary>
+    public static void UpdateAccuracy(ref float accuracy, float hits, float shots, GameObject accuracyText, CachedNumber shown)
+    {
+        if (!(shots > 0f)) return;
+        accuracy = hits / shots * 100f;
+        SetLabel(accuracyText, shown.Of(accuracy));
+    }
+
     /// <summary>Every objective up to the one at hand counts as done.</summary>
     public static void MarkReached(bool[] done, int reached)
     {

@@ -100,11 +100,7 @@ public sealed class BoxingLevelManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        if (FireCount > 0f)
-        {
-            Accuracy = successfulShots / FireCount * 100f;
-            SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
     }
 
     private void SetObjective()
@@ -124,14 +120,7 @@ public sealed class BoxingLevelManager : Behaviour
     /// <summary>One countdown step; at exactly 0 the objective is judged by the balls still unfired.</summary>
     private void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (TimeLimit > 0f && !GameOver)
-        {
-            if (LevelCompletePop.activeInHierarchy) return;
-            TimeLimit -= 1f;
-            Invoke(nameof(TimeClock), CountdownStepSeconds);
-            return;
-        }
+        if (ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver, LevelCompletePop)) return;
         if (TimeLimit != 0f || GameOver) return;
         if (ObjectiveShots <= AmmoCount)
         {

@@ -36,11 +36,7 @@ public sealed class CannonCourseLadder : Behaviour
         Logic.CurrentAmount = Math.Min(Logic.successfulShots, Logic.LevelAmount);
         if (objectiveLoaded && Logic.Objective(Logic.ObjectiveShots, Logic.ObjectiveAccuracy)) Logic.Invoke(GameCompleteStep, 0f);
         objectiveLoaded = true;
-        if (Logic.FireCount > 0f)
-        {
-            Logic.Accuracy = Logic.successfulShots / Logic.FireCount * 100f;
-            Logic.AccuracyText.GetComponent<Text>()!.text = shownAccuracy.Of(Logic.Accuracy);
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Logic.Accuracy, Logic.successfulShots, Logic.FireCount, Logic.AccuracyText, shownAccuracy);
         if (verdictPending || !Logic.SecondaryGame || Logic.AmmoPool.Count > 0) return;
         verdictPending = true;
         Logic.Invoke(CheckForGameOverStep, LastBallSeconds);

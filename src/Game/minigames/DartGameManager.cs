@@ -87,11 +87,7 @@ public sealed class DartGameManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        if (FireCount > 0f)
-        {
-            Accuracy = successfulShots / FireCount * 100f;
-            SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
     }
 
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
@@ -128,10 +124,7 @@ public sealed class DartGameManager : Behaviour
     /// <summary>One countdown step; reaching 0 only stops the clock.</summary>
     private void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (!(TimeLimit > 0f) || GameOver) return;
-        TimeLimit -= 1f;
-        Invoke(nameof(TimeClock), CountdownStepSeconds);
+        ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver);
     }
 
     private void CheckForGameOver()
