@@ -2,7 +2,6 @@ using BoxingCourse.Desktop.Rendering.Fonts;
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Rendering;
 using BoxingCourse.Engine;
 using BoxingCourse.Game;
@@ -44,14 +43,7 @@ public unsafe class CourseWindowBenchmarks
     private RenderSettings settings = new();
     private Texture2D white;
 
-    private static void OpenWindow()
-    {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
-            throw new InvalidOperationException($"The window benchmarks need a display ({problem}); run them with bench/render-fps.sh, which starts a virtual one.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Course window benchmark");
-    }
+    private static void OpenWindow() => BenchWindow.Open(Width, Height, "Course window benchmark");
 
     /// <summary>The engine's game, for runs that drive it further (see <see cref="WindowReload"/>).</summary>
     internal GameInstance Game => game;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Rendering;
 using BoxingCourse.Engine;
 using Raylib_cs;
@@ -32,15 +31,7 @@ public unsafe class WindowDrawBenchmarks
     private Matrix4x4 view;
     private Matrix4x4 projection;
 
-    private static void OpenWindow()
-    {
-        // Raylib ends the process when there is no display; say so instead.
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
-            throw new InvalidOperationException($"The window benchmarks need a display ({problem}); run them with bench/render-fps.sh, which starts a virtual one.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Render benchmark");
-    }
+    private static void OpenWindow() => BenchWindow.Open(Width, Height, "Render benchmark");
 
     [GlobalSetup(Target = nameof(EngineFrame))]
     public void SetUpEngine()

@@ -24,7 +24,6 @@ public sealed class SqlitePlayHistory : IPlayHistory
             hits INTEGER NOT NULL,
             shots INTEGER NOT NULL)
         """;
-    private const int BusyTimeoutMs = 5000;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand insert;
@@ -63,24 +62,18 @@ public sealed class SqlitePlayHistory : IPlayHistory
     public static IPlayHistory Open(string path, GameLog log, Func<DateTime>? clock = null)
     {
         clock ??= () => DateTime.UtcNow;
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        SqliteConnection? connection = null;
         try
         {
-            connection.Open();
-            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, Schema);
+            connection = SqliteFile.Connect(path);
+            SqliteFile.Execute(connection, "PRAGMA journal_mode = WAL");
+            SqliteFile.Execute(connection, "PRAGMA synchronous = FULL");
+            SqliteFile.Execute(connection, Schema);
             return new SqlitePlayHistory(connection, log, clock);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            connection.Dispose();
+            connection?.Dispose();
             log.Log($"Play history cannot be kept at {path} ({e.Message}); it is kept for this session only");
             return new MemoryPlayHistory(clock);
         }
@@ -137,13 +130,6 @@ public sealed class SqlitePlayHistory : IPlayHistory
                 reader.GetInt32(8),
                 reader.GetInt32(9)));
         return rows;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     public void Dispose()

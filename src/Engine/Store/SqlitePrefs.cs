@@ -11,7 +11,6 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)";
     private const string Upsert = "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-    private const int BusyTimeoutMs = 5000;
     // The journal is folded into the file every 100 pages (about 400 KB) and cut back after, so it stays under 1 MB.
     private const int CheckpointPages = 100;
     private const int JournalSizeLimitBytes = 512 * 1024;
@@ -100,20 +99,20 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 
     private static SqlitePrefs OpenFile(string path, GameLog log, IReadOnlyList<StoredRange> ranges, IReadOnlyDictionary<string, int>? carryOver)
     {
-        var connection = Connect(path);
+        var connection = SqliteFile.Connect(path);
         try
         {
             Check(connection);
             var layout = PrefsLayout.Of(connection);
             if (layout.Problem is { } problem) throw new ForeignSaveException(problem, StoredValues.Salvage(connection));
             // Only now is the file changed: a foreign one is moved aside as it was found.
-            var journal = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+            var journal = SqliteFile.Scalar(connection, "PRAGMA journal_mode = WAL") as string;
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException($"the journal cannot be made next to it (it stays in {journal} mode)");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes}");
-            Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
-            if (layout.Missing) Execute(connection, Schema);
+            SqliteFile.Execute(connection, "PRAGMA synchronous = FULL");
+            SqliteFile.Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes}");
+            SqliteFile.Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+            if (layout.Missing) SqliteFile.Execute(connection, Schema);
             if (carryOver is not null) Insert(connection, carryOver);
             return new SqlitePrefs(connection, StoredValues.Read(connection, log, ranges), log) { Path = path };
         }
@@ -125,23 +124,10 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         }
     }
 
-    private static SqliteConnection Connect(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
-        return connection;
-    }
-
     // quick_check reads every page, so damage shows now and not at the first write.
     private static void Check(SqliteConnection connection)
     {
-        var verdict = Scalar(connection, "PRAGMA quick_check") as string;
+        var verdict = SqliteFile.Scalar(connection, "PRAGMA quick_check") as string;
         if (verdict != "ok") throw new SqliteException($"integrity check said: {verdict}", 11);
     }
 
@@ -165,7 +151,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
             using var lines = new GameLog(false);
             Dictionary<string, int> values;
-            using (var connection = Connect(copy))
+            using (var connection = SqliteFile.Connect(copy))
             {
                 Check(connection);
                 var layout = PrefsLayout.Of(connection);
@@ -229,22 +215,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         transaction.Commit();
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
     /// <summary>A setting of the open connection, as SQLite reports it (for support and tests).</summary>
-    internal object? Pragma(string name) => Scalar(connection, "PRAGMA " + name);
+    internal object? Pragma(string name) => SqliteFile.Scalar(connection, "PRAGMA " + name);
 
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
@@ -277,7 +249,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         try
         {
             // Folds the journal into the file, so a closed save is one file of its own size.
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            SqliteFile.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
         }
         catch (SqliteException)
         {

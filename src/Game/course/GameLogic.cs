@@ -14,7 +14,6 @@ public sealed class GameLogic : Behaviour
     public const float ResultPanelDelay = 5f;
     public const string FlexTrigger = "Flex";
     public const string LevelLabelPrefix = "LEVEL ";
-    public const string ReplayAsNextCaption = "NEXT";
     public const string ObjectiveFailedReason = "Objective Failed";
     private const int FirstDroppedCameraChild = 2;
     private const int LastDroppedCameraChild = 3;
@@ -104,15 +103,7 @@ public sealed class GameLogic : Behaviour
         }
         // Before the boxer has taken the course there is nothing to show.
         ProgressBar.fillAmount = LevelAmount > 0f ? CurrentAmount / LevelAmount : 0f;
-        if (GameOver)
-        {
-            Debug.Log("GameOver");
-            if (!GameOverPop.activeInHierarchy)
-            {
-                GameOverPop.SetActive(true);
-                GamePlayUI.SetActive(false);
-            }
-        }
+        if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
         var level = PrefsCounters.SaturatingAdd(Prefs.GetInt(StoredKeys.Level), 1);
         if (level == shownLevel) return;
         shownLevel = level;
@@ -122,14 +113,7 @@ public sealed class GameLogic : Behaviour
     /// <summary>One step of the boss countdown; a direct call restarts the chain from now.</summary>
     public void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (TimeLimit > 0f && !GameOver)
-        {
-            if (LevelCompletePop.activeInHierarchy) return;
-            TimeLimit -= 1f;
-            Invoke(nameof(TimeClock), CountdownStepSeconds);
-            return;
-        }
+        if (ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver, LevelCompletePop)) return;
         if (TimeLimit == 0f && !GameOver && !isLevelComplete) TimeRunsOut();
     }
 
@@ -152,8 +136,7 @@ public sealed class GameLogic : Behaviour
 
     public void GameOverCallBack()
     {
-        GameOverPop.SetActive(true);
-        GamePlayUI.SetActive(false);
+        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
         BossDialogue.SetActive(false);
         GoogleAdManager.Instance?.ShowInterstitial();
     }
@@ -197,75 +180,35 @@ public sealed class GameLogic : Behaviour
     private void SetObjective()
     {
         var k = ObjectiveIndex;
-        SetLabel(PrimaryObjectiveText, PrimaryObjective[k]);
-        PrimaryObjectiveText.transform.parent?.gameObject.GetComponent<TweenScale>()?.Restart();
-        SetLabel(ObjectiveText, ObjectiveInstruction[k]);
+        ObjectiveLadder.ShowObjective(PrimaryObjectiveText, PrimaryObjective[k], ObjectiveText, ObjectiveInstruction[k]);
         ObjectiveShots = ObjetiveShotArray[k];
         ObjectiveAccuracy = ObjectiveAccuracyArray[k];
     }
 
     /// <summary>Marks the current objective met, once per scene, when the shots and the accuracy are there.</summary>
-    public bool Objective(float throwcount, float accuracy)
-    {
-        if (throwcount > successfulShots || accuracy > Accuracy || ObjectiveComplete) return false;
-        ObjectiveComplete = true;
-        return true;
-    }
+    public bool Objective(float throwcount, float accuracy) =>
+        ObjectiveLadder.Meet(ref ObjectiveComplete, !(throwcount > successfulShots || accuracy > Accuracy));
 
-    public bool AllObjectiveDone()
-    {
-        foreach (var done in ObjectiveDone)
-            if (!done) return false;
-        return true;
-    }
+    public bool AllObjectiveDone() => ObjectiveLadder.AllDone(ObjectiveDone);
 
     private void GameComplete()
     {
         var k = ObjectiveIndex;
-        for (var i = 0; i < ObjectiveDone.Length; i++) ObjectiveDone[i] = k >= i;
-        if (!LevelCompletePop.activeInHierarchy)
-        {
-            LevelCompletePop.SetActive(true);
-            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
+        ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        if (ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level))
             LevelHistory.Finish(this, won: true, bossFight: false, Score, (int)successfulShots, (int)FireCount);
-        }
-        if (AllObjectiveDone())
-        {
-            Prefs.Raise(StoredKeys.Level, 1);
-            ReplayButton.SetActive(false);
-            NextButton.SetActive(true);
-        }
-        else
-        {
-            ReplayButton.SetActive(true);
-            NextButton.SetActive(false);
-            SetLabel(ReplayButton.transform.GetChild(0).gameObject, ReplayAsNextCaption);
-        }
-        if (Prefs.GetInt(StoredKeys.HighScore) < Score) Prefs.SetInt(StoredKeys.HighScore, Score);
-        Debug.Log("Accuracy " + NumberText.Of(Accuracy));
-        SetLabel(ScoreText, "SCORE: " + NumberText.Of(Score));
-        SetLabel(HighScoreText, "HIGHSCORE: " + NumberText.Of(Prefs.GetInt(StoredKeys.HighScore)));
-        SetLabel(AccuracyText, "ACCURACY: " + NumberText.Of(Accuracy) + "%");
-        if (k < ObjectiveDone.Length - 1)
-        {
-            Prefs.SetInt(ObjectiveKey, k + 1);
-            Prefs.Raise(StoredKeys.ObjectiveThrowCount, 1);
-        }
-        for (var i = 0; i < ObjectiveList.Length; i++)
-            if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);
+        ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
+        ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, ObjectiveLadder.AccuracyPrefix + NumberText.Of(Accuracy) + ObjectiveLadder.AccuracySuffix);
+        ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
     }
 
     private void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (!GameOverPop.activeInHierarchy)
-        {
-            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+        if (ObjectiveLadder.ReportFailure(this, GameOverPop, Level))
             LevelHistory.Finish(this, won: false, bossFight: false, Score, (int)successfulShots, (int)FireCount);
-        }
         SetLabel(GameOverReason, ObjectiveFailedReason);
-        GameOverPop.SetActive(true);
-        GamePlayUI.SetActive(false);
+        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
 
     private void SelectAmmo()
@@ -276,50 +219,24 @@ public sealed class GameLogic : Behaviour
         Basket = BasketArray[r];
     }
 
-    private void CreatePool()
-    {
-        BagPool = new GameObject[BagPoolCount];
-        for (var i = 0; i < BagPool.Length; i++)
-        {
-            BagPool[i] = Instantiate(BagPrefab!, BagSpawnPosition!.position, BagPrefab!.LocalRotation);
-            BagPool[i].SetActive(false);
-        }
-    }
+    private void CreatePool() => BagPool = ShootingPool.Create(this, BagPrefab!, BagSpawnPosition!, BagPoolCount);
 
     public void SpawnBag()
     {
         if (!(TimeLimit > 0f) || GameOver) return;
-        Debug.Log("Spawn Bag");
-        for (var i = 0; i < BagPoolCount; i++)
-        {
-            var bag = BagPool[i];
-            if (bag.activeInHierarchy) continue;
-            bag.SetActive(true);
-            bag.transform.position = BagSpawnPosition!.position;
-            bag.GetComponent<TweenPosition>()?.Restart();
-            var scales = bag.GetComponents<TweenScale>();
-            if (scales.Length > 1) scales[1].Restart();
-            return;
-        }
+        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!);
     }
 
-    public void SpawnAmmo()
-    {
-        var ball = Instantiate(Ammo!, AmmoSpawnPosition!.position, Ammo!.LocalRotation);
-        ball.SetActive(true);
-        AmmoPool.Add(ball);
-    }
+    public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool);
 
     private void StartCannonGame()
     {
-        foreach (var target in PunchingGameObjects) target.SetActive(false);
-        foreach (var bag in BagPool) bag.SetActive(false);
+        ShootingPool.ClearPunching(PunchingGameObjects, BagPool);
         SecondaryGame = true;
         ShootCount = AmmoCount;
         Basket?.SetActive(true);
-        ObjectiveText.GetComponent<TweenColor>()?.Restart();
-        ObjectiveText.transform.parent?.gameObject.GetComponent<TweenColor>()?.Restart();
+        ObjectiveLadder.Flash(ObjectiveText);
     }
 
-    private static void SetLabel(GameObject labelled, string text) => labelled.GetComponent<Text>()!.text = text;
+    private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
 }

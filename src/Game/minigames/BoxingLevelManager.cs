@@ -12,9 +12,7 @@ public sealed class BoxingLevelManager : Behaviour
 {
     public const float CountdownStepSeconds = 1f;
     public const float GameOverCheckDelay = 5f;
-    public const string ReplayAsNextCaption = "NEXT";
     public const string ObjectiveFailedReason = "Objective failed";
-    public const string AccuracyPrefix = "ACCURACY: ";
 
     internal static BoxingLevelManager? instance;
 
@@ -70,7 +68,7 @@ public sealed class BoxingLevelManager : Behaviour
     // The labels are written every frame; their texts are rebuilt only when a value changes.
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(AccuracyPrefix, "%");
+    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
 
     // The objective is tested every frame: its key is formed once per scene instance.
     private string? objectiveKey;
@@ -91,15 +89,7 @@ public sealed class BoxingLevelManager : Behaviour
     {
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
-        if (GameOver)
-        {
-            Debug.Log("GameOver");
-            if (!GameOverPop.activeInHierarchy)
-            {
-                GameOverPop.SetActive(true);
-                GamePlayUI.SetActive(false);
-            }
-        }
+        if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
         else if (AmmoPool.Count == 0 && SecondaryGame)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
@@ -110,19 +100,13 @@ public sealed class BoxingLevelManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        if (FireCount > 0f)
-        {
-            Accuracy = successfulShots / FireCount * 100f;
-            SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
     }
 
     private void SetObjective()
     {
         var k = ObjectiveIndex;
-        SetLabel(PrimaryObjectiveText, PrimaryObjective[k]);
-        PrimaryObjectiveText.transform.parent?.gameObject.GetComponent<TweenScale>()?.Restart();
-        SetLabel(ObjectiveText, ObjectiveInstruction[k]);
+        ObjectiveLadder.ShowObjective(PrimaryObjectiveText, PrimaryObjective[k], ObjectiveText, ObjectiveInstruction[k]);
         ObjectiveShots = ObjetiveShotArray[k];
         ObjectiveAccuracy = ObjectiveAccuracyArray[k];
     }
@@ -136,14 +120,7 @@ public sealed class BoxingLevelManager : Behaviour
     /// <summary>One countdown step; at exactly 0 the objective is judged by the balls still unfired.</summary>
     private void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (TimeLimit > 0f && !GameOver)
-        {
-            if (LevelCompletePop.activeInHierarchy) return;
-            TimeLimit -= 1f;
-            Invoke(nameof(TimeClock), CountdownStepSeconds);
-            return;
-        }
+        if (ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver, LevelCompletePop)) return;
         if (TimeLimit != 0f || GameOver) return;
         if (ObjectiveShots <= AmmoCount)
         {
@@ -152,115 +129,53 @@ public sealed class BoxingLevelManager : Behaviour
             return;
         }
         SetLabel(GameOverReason, ObjectiveFailedReason);
-        GameOverPop.SetActive(true);
-        GamePlayUI.SetActive(false);
+        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
         GameManager.CanPunch = false;
     }
 
     private void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (!GameOverPop.activeInHierarchy) Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
+        ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
         SetLabel(GameOverReason, ObjectiveFailedReason);
-        GameOverPop.SetActive(true);
-        GamePlayUI.SetActive(false);
+        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
 
     /// <summary>Marks the current objective met, once per scene, when the baskets and the accuracy are there.</summary>
-    public bool Objective(float throwcount, float accuracy)
-    {
-        if (throwcount > successfulShots || accuracy > Accuracy || ObjectiveComplete) return false;
-        ObjectiveComplete = true;
-        return true;
-    }
+    public bool Objective(float throwcount, float accuracy) =>
+        ObjectiveLadder.Meet(ref ObjectiveComplete, !(throwcount > successfulShots || accuracy > Accuracy));
 
-    public bool AllObjectiveDone()
-    {
-        foreach (var done in ObjectiveDone)
-            if (!done) return false;
-        return true;
-    }
+    public bool AllObjectiveDone() => ObjectiveLadder.AllDone(ObjectiveDone);
 
     private void GameComplete()
     {
         var k = ObjectiveIndex;
-        for (var i = 0; i < ObjectiveDone.Length; i++) ObjectiveDone[i] = k >= i;
-        if (!LevelCompletePop.activeInHierarchy)
-        {
-            LevelCompletePop.SetActive(true);
-            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
-        }
-        if (AllObjectiveDone())
-        {
-            Prefs.Raise(StoredKeys.Level, 1);
-            ReplayButton.SetActive(false);
-            NextButton.SetActive(true);
-        }
-        else
-        {
-            ReplayButton.SetActive(true);
-            NextButton.SetActive(false);
-            SetLabel(ReplayButton.transform.GetChild(0).gameObject, ReplayAsNextCaption);
-        }
-        if (Prefs.GetInt(StoredKeys.HighScore) < Score) Prefs.SetInt(StoredKeys.HighScore, Score);
-        Debug.Log("Accuracy " + NumberText.Of(Accuracy));
-        SetLabel(ScoreText, "SCORE: " + NumberText.Of(Score));
-        SetLabel(HighScoreText, "HIGHSCORE: " + NumberText.Of(Prefs.GetInt(StoredKeys.HighScore)));
-        SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        if (k < ObjectiveDone.Length - 1)
-        {
-            Prefs.SetInt(ObjectiveKey, k + 1);
-            Prefs.Raise(StoredKeys.ObjectiveThrowCount, 1);
-        }
-        for (var i = 0; i < ObjectiveList.Length; i++)
-            if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);
+        ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
+        ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
+        ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
+        ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
     }
 
     private void StartCannonGame()
     {
-        foreach (var target in PunchingGameObjects) target.SetActive(false);
-        foreach (var bag in BagPool) bag.SetActive(false);
+        ShootingPool.ClearPunching(PunchingGameObjects, BagPool);
         SecondaryGame = true;
         ShootCount = AmmoCount;
         Basket?.SetActive(true);
-        ObjectiveText.GetComponent<TweenColor>()?.Restart();
-        ObjectiveText.transform.parent?.gameObject.GetComponent<TweenColor>()?.Restart();
+        ObjectiveLadder.Flash(ObjectiveText);
         if (HitSound.Instance is { } sound && sound.transform.childCount > 0) sound.transform.GetChild(0).gameObject.SetActive(false);
     }
 
-    private void CreatePool()
-    {
-        BagPool = new GameObject[BagPoolCount];
-        for (var i = 0; i < BagPool.Length; i++)
-        {
-            BagPool[i] = Instantiate(BagPrefab!, BagSpawnPosition!.position, BagPrefab!.LocalRotation);
-            BagPool[i].SetActive(false);
-        }
-    }
+    private void CreatePool() => BagPool = ShootingPool.Create(this, BagPrefab!, BagSpawnPosition!, BagPoolCount);
 
     public void SpawnBag()
     {
         if (!(TimeLimit > 0f) || GameOver) return;
-        Debug.Log("Spawn Bag");
-        for (var i = 0; i < BagPoolCount; i++)
-        {
-            var bag = BagPool[i];
-            if (bag.activeInHierarchy) continue;
-            bag.SetActive(true);
-            bag.transform.position = BagSpawnPosition!.position;
-            bag.GetComponent<TweenPosition>()?.Restart();
-            var scales = bag.GetComponents<TweenScale>();
-            if (scales.Length > 1) scales[1].Restart();
-            return;
-        }
+        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!);
     }
 
-    public void SpawnAmmo()
-    {
-        var ball = Instantiate(Ammo!, AmmoSpawnPosition!.position, Ammo!.LocalRotation);
-        ball.SetActive(true);
-        AmmoPool.Add(ball);
-    }
+    public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool);
 
-    private static void SetLabel(GameObject labelled, string text) => labelled.GetComponent<Text>()!.text = text;
+    private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
 }

@@ -21,7 +21,7 @@ public sealed class CannonCourseLadder : Behaviour
     public GameObject AmmoText = null!;
 
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(BoxingLevelManager.AccuracyPrefix, "%");
+    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
     private bool verdictPending;
     // The objective is loaded by a delayed call after the first frame's step, so that step has nothing to test yet.
     private bool objectiveLoaded;
@@ -36,11 +36,7 @@ public sealed class CannonCourseLadder : Behaviour
         Logic.CurrentAmount = Math.Min(Logic.successfulShots, Logic.LevelAmount);
         if (objectiveLoaded && Logic.Objective(Logic.ObjectiveShots, Logic.ObjectiveAccuracy)) Logic.Invoke(GameCompleteStep, 0f);
         objectiveLoaded = true;
-        if (Logic.FireCount > 0f)
-        {
-            Logic.Accuracy = Logic.successfulShots / Logic.FireCount * 100f;
-            Logic.AccuracyText.GetComponent<Text>()!.text = shownAccuracy.Of(Logic.Accuracy);
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Logic.Accuracy, Logic.successfulShots, Logic.FireCount, Logic.AccuracyText, shownAccuracy);
         if (verdictPending || !Logic.SecondaryGame || Logic.AmmoPool.Count > 0) return;
         verdictPending = true;
         Logic.Invoke(CheckForGameOverStep, LastBallSeconds);

@@ -15,8 +15,6 @@ public sealed class DartGameManager : Behaviour
     public const float DartSpacingSeconds = 0.2f;
     public const float CountdownStepSeconds = 1f;
     public const float GameOverCheckDelay = 5f;
-    public const string ReplayAsNextCaption = "NEXT";
-    public const string AccuracyPrefix = "ACCURACY: ";
 
     internal static DartGameManager? instance;
 
@@ -59,7 +57,7 @@ public sealed class DartGameManager : Behaviour
 
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(AccuracyPrefix, "%");
+    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
 
     // The objective is tested every frame: its key is formed once per scene instance.
     private string? objectiveKey;
@@ -79,15 +77,7 @@ public sealed class DartGameManager : Behaviour
     {
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
-        if (GameOver)
-        {
-            Debug.Log("GameOver");
-            if (!GameOverPop.activeInHierarchy)
-            {
-                GameOverPop.SetActive(true);
-                GamePlayUI.SetActive(false);
-            }
-        }
+        if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
         else if (AmmoPool.Count == 0)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
@@ -97,11 +87,7 @@ public sealed class DartGameManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        if (FireCount > 0f)
-        {
-            Accuracy = successfulShots / FireCount * 100f;
-            SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        }
+        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
     }
 
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
@@ -124,78 +110,39 @@ public sealed class DartGameManager : Behaviour
     {
         var k = ObjectiveIndex;
         SetLabel(ObjectiveText, ObjectiveInstruction[k]);
-        ObjectiveText.GetComponent<TweenColor>()?.Restart();
-        ObjectiveText.transform.parent?.gameObject.GetComponent<TweenColor>()?.Restart();
+        ObjectiveLadder.Flash(ObjectiveText);
         ObjectiveShots = ObjetiveShotArray[k];
         ObjectiveAccuracy = ObjectiveAccuracyArray[k];
     }
 
     /// <summary>Marks the current objective met, once per scene, when its ring has the hits and the accuracy is there.</summary>
-    public bool Objective(float throwcount, float accuracy)
-    {
-        if (count_Hit[ObjectiveIndex] < throwcount || Accuracy < accuracy || ObjectiveComplete) return false;
-        ObjectiveComplete = true;
-        return true;
-    }
+    public bool Objective(float throwcount, float accuracy) =>
+        ObjectiveLadder.Meet(ref ObjectiveComplete, !(count_Hit[ObjectiveIndex] < throwcount || Accuracy < accuracy));
 
-    public bool AllObjectiveDone()
-    {
-        foreach (var done in ObjectiveDone)
-            if (!done) return false;
-        return true;
-    }
+    public bool AllObjectiveDone() => ObjectiveLadder.AllDone(ObjectiveDone);
 
     /// <summary>One countdown step; reaching 0 only stops the clock.</summary>
     private void TimeClock()
     {
-        CancelInvoke(nameof(TimeClock));
-        if (!(TimeLimit > 0f) || GameOver) return;
-        TimeLimit -= 1f;
-        Invoke(nameof(TimeClock), CountdownStepSeconds);
+        ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver);
     }
 
     private void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (!GameOverPop.activeInHierarchy) Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " Failed");
-        GameOverPop.SetActive(true);
-        GamePlayUI.SetActive(false);
+        ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
+        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
 
     private void GameComplete()
     {
         var k = ObjectiveIndex;
-        for (var i = 0; i < ObjectiveDone.Length; i++) ObjectiveDone[i] = k >= i;
-        if (!LevelCompletePop.activeInHierarchy)
-        {
-            LevelCompletePop.SetActive(true);
-            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + " complete");
-        }
-        if (AllObjectiveDone())
-        {
-            Prefs.Raise(StoredKeys.Level, 1);
-            ReplayButton.SetActive(false);
-            NextButton.SetActive(true);
-        }
-        else
-        {
-            ReplayButton.SetActive(true);
-            NextButton.SetActive(false);
-            SetLabel(ReplayButton.transform.GetChild(0).gameObject, ReplayAsNextCaption);
-        }
-        if (Prefs.GetInt(StoredKeys.HighScore) < Score) Prefs.SetInt(StoredKeys.HighScore, Score);
-        Debug.Log("Accuracy " + NumberText.Of(Accuracy));
-        SetLabel(ScoreText, "SCORE: " + NumberText.Of(Score));
-        SetLabel(HighScoreText, "HIGHSCORE: " + NumberText.Of(Prefs.GetInt(StoredKeys.HighScore)));
-        SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
-        if (k < ObjectiveDone.Length - 1)
-        {
-            Prefs.SetInt(ObjectiveKey, k + 1);
-            Prefs.Raise(StoredKeys.ObjectiveThrowCount, 1);
-        }
-        for (var i = 0; i < ObjectiveList.Length; i++)
-            if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);
+        ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
+        ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
+        ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
+        ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
     }
 
-    private static void SetLabel(GameObject labelled, string text) => labelled.GetComponent<Text>()!.text = text;
+    private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
 }

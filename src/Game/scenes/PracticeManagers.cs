@@ -27,9 +27,7 @@ public sealed class PracticeManagers
         // No menu comes first here: the scene is played from its first frame.
         gameManager._gameMode = GameManager.GameMode.GamePlay;
 
-        var soundObject = game.CreateObject(nameof(HitSound));
-        soundObject.AddComponent<AudioSource>();
-        GameSounds.For(game).FillIn(soundObject.AddComponent<HitSound>());
+        GameSounds.AddService(game);
 
         var logic = game.CreateObject(nameof(GameLogic)).AddComponent<GameLogic>();
         logic.PoofEffect = CourseEffects.Poof(art);

@@ -51,11 +51,7 @@ public static class SceneUi
     {
         var popup = UIFactory.Stretched(parent, name);
         UIFactory.Image(popup, Dim);
-        var tween = popup.AddComponent<TweenScale>();
-        tween.from = new Vector3(0.6f, 0.6f, 1f);
-        tween.to = Vector3.One;
-        tween.duration = 0.25f;
-        tween.ease = Ease.EaseOutBack;
+        var tween = SceneTweens.Pop(popup, new Vector3(0.6f, 0.6f, 1f), 0.25f);
         tween.ignoreTimeScale = true;
         tween.deactivateWhenReversed = true;
         popup.AddComponent<UIPanel>();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace BoxingCourse.Engine.Tests.Store;
 
 public sealed class SqlitePlayHistoryTests : IDisposable
@@ -43,26 +41,7 @@ public sealed class SqlitePlayHistoryTests : IDisposable
     public void A_writer_killed_mid_run_loses_no_row_that_had_been_added()
     {
         Directory.CreateDirectory(folder);
-        var writer = Path.Combine(AppContext.BaseDirectory, "BoxingCourse.StoreWriter.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(DbPath);
-        start.ArgumentList.Add("1000000");
-        start.ArgumentList.Add("history");
-        using var child = Process.Start(start)!;
-        Assert.Equal("ready", child.StandardOutput.ReadLine());
-
-        var acknowledged = -1;
-        while (acknowledged < 300)
-        {
-            var line = child.StandardOutput.ReadLine();
-            Assert.NotNull(line);
-            acknowledged = int.Parse(line);
-        }
-        child.Kill(); // SIGKILL: no chance to flush or close
-        while (child.StandardOutput.ReadLine() is { } more)
-            if (int.TryParse(more, out var n)) acknowledged = Math.Max(acknowledged, n);
-        child.WaitForExit();
+        var acknowledged = KilledWriter.Run(DbPath, 300, "history");
 
         using var history = SqlitePlayHistory.Open(DbPath, log);
         var rows = history.ReadAll();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BoxingCourse.Engine;
 
 namespace BoxingCourse.Engine.Tests.Store;
@@ -42,26 +41,7 @@ public sealed class SqlitePrefsTests : IDisposable
     public void A_writer_killed_mid_run_loses_no_write_that_had_returned()
     {
         Directory.CreateDirectory(folder);
-        var writer = Path.Combine(AppContext.BaseDirectory, "BoxingCourse.StoreWriter.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(DbPath);
-        start.ArgumentList.Add("1000000");
-        using var child = Process.Start(start)!;
-        Assert.Equal("ready", child.StandardOutput.ReadLine());
-
-        var acknowledged = -1;
-        while (acknowledged < 400)
-        {
-            var line = child.StandardOutput.ReadLine();
-            Assert.NotNull(line);
-            acknowledged = int.Parse(line);
-        }
-        child.Kill(); // SIGKILL: no chance to flush or close
-        // Lines already printed were acknowledged too.
-        while (child.StandardOutput.ReadLine() is { } more)
-            if (int.TryParse(more, out var n)) acknowledged = Math.Max(acknowledged, n);
-        child.WaitForExit();
+        var acknowledged = KilledWriter.Run(DbPath, 400);
 
         using var prefs = SqlitePrefs.Open(DbPath, log);
         Assert.IsType<SqlitePrefs>(prefs);

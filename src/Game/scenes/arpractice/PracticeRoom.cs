@@ -68,11 +68,7 @@ public static class PracticeRoom
             sheet.mesh = PrimitiveMesh.Plane;
             sheet.castShadows = false;
             sheet.sharedMaterial = art.FoundSurface;
-            var fade = root.AddComponent<TweenColor>();
-            fade.from = PracticeArt.FoundSurfaceColor.WithAlpha(0f);
-            fade.to = PracticeArt.FoundSurfaceColor;
-            fade.duration = 0.6f;
-            fade.PlayForward();
+            SceneTweens.Fade(root, PracticeArt.FoundSurfaceColor.WithAlpha(0f), PracticeArt.FoundSurfaceColor, 0.6f).PlayForward();
         });
     }
 

@@ -51,12 +51,5 @@ public static class BossGuard
         return guard;
     }
 
-    private static void Swap(GameObject glove, Vector3 from, Vector3 to)
-    {
-        var swap = glove.AddComponent<TweenScale>();
-        swap.from = from;
-        swap.to = to;
-        swap.duration = SwapSeconds;
-        swap.ease = Ease.EaseOut;
-    }
+    private static void Swap(GameObject glove, Vector3 from, Vector3 to) => SceneTweens.Scale(glove, from, to, SwapSeconds, Ease.EaseOut);
 }

@@ -54,11 +54,7 @@ public static class BossHud
         label.bold = true;
         label.color = SceneUi.Gold;
         label.transform.localScale = Vector3.Zero;
-        var pop = label.gameObject.AddComponent<TweenScale>();
-        pop.from = Vector3.One * PromptPop;
-        pop.to = Vector3.Zero;
-        pop.duration = PromptSeconds;
-        pop.ease = Ease.EaseIn;
+        SceneTweens.Scale(label.gameObject, Vector3.One * PromptPop, Vector3.Zero, PromptSeconds, Ease.EaseIn);
         return label.gameObject;
     }
 }

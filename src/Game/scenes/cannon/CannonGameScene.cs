@@ -16,16 +16,8 @@ public static class CannonGameScene
     public const float WarmUpSeconds = 8f;
     public const float FirstBallAt = 0.5f;
     public const float BallSpacing = 0.4f;
-    /// <summary>Impulse of a shot: a ball of half a kilo leaves at 16 m/s.</summary>
-    public const float CannonForce = 8f;
-    public const float RestPitch = 12f;
     public const string WarmUpClip = "WarmUp";
     public const string WarmUpMatName = "WarmUpMat";
-
-    public static readonly Vector3 RimPosition = new(0f, 1.5f, 7.5f);
-    /// <summary>Seen from the eyes: the cannon low on the right, clear of the right glove; the balls wait low on the left.</summary>
-    public static readonly Vector3 CannonAtEye = new(0.3f, -0.3f, 0.6f);
-    public static readonly Vector3 BallLedgeAtEye = new(-0.34f, -0.62f, 1.3f);
 
     public static readonly string[] Headlines = ["FIRST BASKETS", "SHARPSHOOTER", "BASKET MASTER"];
     public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 8 baskets at 70% accuracy"];
@@ -41,13 +33,12 @@ public static class CannonGameScene
         var boxer = WarmUpBags.Create(game, courseArt, 1, Vector3.Zero, out var warmUp);
         var eye = boxer.GetComponentInChildren<Camera>()!.transform;
         WarmUpMat(managers.HitSound.transform, courseArt);
-        BallTemplate.KeepApart(game);
+        Projectiles.KeepApart(game, GameLayers.Ball);
 
-        CannonProp.Build(eye, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
-        var ledge = Props.Empty(eye, "BallLedge", BallLedgeAtEye);
+        CannonRig.BuildCannon(eye, art);
         // The balls appear at the spawn point and settle on the ledge just below it.
-        Yard.Ledge(ledge.transform, -Vector3.UnitY * BallTemplate.Radius, new Vector3(0.3f, 0.04f, 0.3f), art);
-        var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
+        var ledge = CannonRig.BuildBallLedge(eye, -Vector3.UnitY * BallTemplate.Radius, art);
+        var basket = CannonRig.BuildBasket(yard, art);
         basket.SetActive(false);
 
         var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "NEXT GAME",
@@ -59,7 +50,7 @@ public static class CannonGameScene
         manager.AmmoCount = Balls;
         manager.AmmoArray = [BallTemplate.Create(art)];
         manager.BasketArray = [basket];
-        manager.AmmoSpawnPosition = ledge.transform;
+        manager.AmmoSpawnPosition = ledge;
         manager.PunchingGameObjects = PunchingObjects(warmUp, eye, managers.Logic);
         manager.GamePlayUI = hud.GamePlayUI;
         manager.Timer = hud.Timer;

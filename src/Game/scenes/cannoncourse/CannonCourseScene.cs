@@ -13,14 +13,9 @@ public static class CannonCourseScene
 {
     public const int BuildIndex = SceneIds.CannonCourseIndex;
     public const int Balls = 10;
-    public const float CannonForce = 8f;
-    public const float RestPitch = 12f;
     public const string CameraName = "Main Camera";
 
     public static readonly Vector3 Eye = new(0f, CameraMovement.EyeHeight, 0f);
-    public static readonly Vector3 RimPosition = new(0f, 1.5f, 7.5f);
-    public static readonly Vector3 CannonAtEye = new(0.3f, -0.3f, 0.6f);
-    public static readonly Vector3 BallLedgeAtEye = new(-0.34f, -0.62f, 1.3f);
 
     public static readonly string[] Headlines = ["ON TARGET", "MOVING TARGET", "CANNON ACE"];
     public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 7 baskets at 70% accuracy"];
@@ -32,14 +27,14 @@ public static class CannonCourseScene
         var art = ShootingArt.For(game);
         var managers = ShootingManagers.Create(game, BuildIndex);
         var yard = Yard.Build(game, art);
-        BallTemplate.KeepApart(game);
+        Projectiles.KeepApart(game, GameLayers.Ball);
 
         var eye = game.CreateObject(CameraName);
         eye.tag = Camera.MainCameraTag;
         eye.transform.position = Eye;
         eye.AddComponent<Camera>().fieldOfView = Boxer.FieldOfView;
-        CannonProp.Build(eye.transform, CannonAtEye, CannonForce, RestPitch, RimPosition.Z, art);
-        var basket = BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
+        CannonRig.BuildCannon(eye.transform, art);
+        var basket = CannonRig.BuildBasket(yard, art);
         basket.AddComponent<BasketSway>();
 
         // After its last objective the cannon course sends the player back to the street.
@@ -79,11 +74,10 @@ public static class CannonCourseScene
     /// <summary>The balls, made by the scene and waiting together on their ledge.</summary>
     private static List<GameObject> RackedBalls(GameInstance game, Transform eye, ShootingArt art)
     {
-        var ledge = Props.Empty(eye, "BallLedge", BallLedgeAtEye);
-        Yard.Ledge(ledge.transform, Vector3.Zero, new Vector3(0.3f, 0.04f, 0.3f), art);
+        var ledge = CannonRig.BuildBallLedge(eye, Vector3.Zero, art);
         var ball = BallTemplate.Create(art);
         var balls = new List<GameObject>(Balls);
-        for (var i = 0; i < Balls; i++) balls.Add(game.Instantiate(ball, ledge.transform.position + Vector3.UnitY * BallTemplate.Radius, Quaternion.Identity));
+        for (var i = 0; i < Balls; i++) balls.Add(game.Instantiate(ball, ledge.position + Vector3.UnitY * BallTemplate.Radius, Quaternion.Identity));
         return balls;
     }
 }

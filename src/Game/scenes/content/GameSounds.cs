@@ -33,6 +33,16 @@ public sealed class GameSounds
 
     public static GameSounds For(GameInstance game) => game.Services.GetOrAdd(() => new GameSounds());
 
+    /// <summary>The scene's sound service on an object named after it, with its source and every clip it plays.</summary>
+    public static HitSound AddService(GameInstance game)
+    {
+        var soundObject = game.CreateObject(nameof(HitSound));
+        soundObject.AddComponent<AudioSource>();
+        var service = soundObject.AddComponent<HitSound>();
+        For(game).FillIn(service);
+        return service;
+    }
+
     /// <summary>Gives a sound service every clip it plays.</summary>
     public void FillIn(HitSound service)
     {

@@ -15,6 +15,7 @@ public static class CourseHud
     public const string TimerDisplayName = "TimerDisplay";
     public const string HealthLabelName = "HealthLabel";
     public const float CountdownFillSeconds = 60f;
+    private const float FadeSeconds = 0.5f;
 
     private static readonly Color LabelBack = new(0f, 0f, 0f, 0.45f);
     private static readonly Color BarBack = new(0.1f, 0.1f, 0.15f, 0.8f);
@@ -96,11 +97,7 @@ public static class CourseHud
         label.bold = true;
         label.color = SceneUi.Gold;
         label.transform.localScale = Vector3.Zero;
-        var pop = label.gameObject.AddComponent<TweenScale>();
-        pop.from = Vector3.Zero;
-        pop.to = Vector3.One;
-        pop.duration = 0.3f;
-        pop.ease = Ease.EaseOutBack;
+        SceneTweens.Pop(label.gameObject, Vector3.Zero, 0.3f);
         return label.gameObject;
     }
 
@@ -109,28 +106,16 @@ public static class CourseHud
     {
         var group = UIFactory.Stretched(layer, "ObjectiveUI");
         var headline = UIFactory.Element(group.transform, "PrimaryObjectivePanel", SceneUi.Top, new Vector2(0f, -380f), new Vector2(640f, 90f));
-        var pop = headline.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.5f, 0.5f, 1f);
-        pop.to = Vector3.One;
-        pop.duration = 0.4f;
-        pop.ease = Ease.EaseOutBack;
+        SceneTweens.Pop(headline, new Vector3(0.5f, 0.5f, 1f), 0.4f);
         logic.PrimaryObjectiveText = UIFactory.Label(headline.transform, nameof(GameLogic.PrimaryObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(640f, 90f), "", 56).gameObject;
 
         var instruction = UIFactory.Element(group.transform, "ObjectivePanel", SceneUi.Top, new Vector2(0f, -470f), new Vector2(640f, 70f));
         UIFactory.Image(instruction, LabelBack, 20f);
-        AddFade(instruction, LabelBack.WithAlpha(0f), LabelBack);
+        SceneTweens.Fade(instruction, LabelBack.WithAlpha(0f), LabelBack, FadeSeconds);
         var text = UIFactory.Label(instruction.transform, nameof(GameLogic.ObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(620f, 70f), "", 40);
-        AddFade(text.gameObject, Color.white.WithAlpha(0f), Color.white);
+        SceneTweens.Fade(text.gameObject, Color.white.WithAlpha(0f), Color.white, FadeSeconds);
         logic.ObjectiveText = text.gameObject;
         group.SetActive(false);
-    }
-
-    private static void AddFade(GameObject obj, Color from, Color to)
-    {
-        var fade = obj.AddComponent<TweenColor>();
-        fade.from = from;
-        fade.to = to;
-        fade.duration = 0.5f;
     }
 
     private static GameObject HitFlash(Transform canvas)
@@ -138,10 +123,7 @@ public static class CourseHud
         var flash = UIFactory.Stretched(canvas, nameof(GameLogic.HitEffectImage));
         var image = UIFactory.Image(flash, Flash.WithAlpha(0f));
         image.raycastTarget = false;
-        var fade = flash.AddComponent<TweenColor>();
-        fade.from = Flash;
-        fade.to = Flash.WithAlpha(0f);
-        fade.duration = 0.35f;
+        SceneTweens.Fade(flash, Flash, Flash.WithAlpha(0f), 0.35f);
         return flash;
     }
 

@@ -28,10 +28,7 @@ public sealed class CourseManagers
     {
         var gameManager = SceneUi.AddGameManager(game);
 
-        var soundObject = game.CreateObject(nameof(HitSound));
-        soundObject.AddComponent<AudioSource>();
-        var hitSound = soundObject.AddComponent<HitSound>();
-        GameSounds.For(game).FillIn(hitSound);
+        var hitSound = GameSounds.AddService(game);
 
         var adsObject = game.CreateObject(nameof(GoogleAdManager));
         adsObject.AddComponent<BannerSpace>();

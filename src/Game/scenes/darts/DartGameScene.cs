@@ -39,7 +39,7 @@ public static class DartGameScene
         var eye = boxer.GetComponentInChildren<Camera>()!.transform;
         var up = LookUp * MathF.PI / 180f;
         eye.localRotation = EulerAngles.LookRotation(new Vector3(0f, MathF.Sin(up), MathF.Cos(up)), Vector3.UnitY);
-        DartTemplate.KeepApart(game);
+        Projectiles.KeepApart(game, GameLayers.Dart);
 
         CannonProp.Build(eye, LauncherAtEye, LauncherForce, RestPitch, BoardCentre.Z, art, barrelScale: 0.45f);
         var ledge = Props.Empty(eye, "DartLedge", DartLedgeAtEye);

@@ -5,8 +5,7 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// A dart: a slim body along its forward axis with its tip ahead, a collider of the same length
-/// and a light rigid body. Darts keep to layer 9, which passes through itself, the boxer and his
-/// gloves, so the darts waiting on their ledge lie together quietly.
+/// and a light rigid body, on the darts' own layer 9.
 /// </summary>
 public static class DartTemplate
 {
@@ -16,10 +15,7 @@ public static class DartTemplate
 
     public static Template Create(ShootingArt art) => new(Name, root =>
     {
-        root.layer = GameLayers.Dart;
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        Projectiles.MakeBody(root, GameLayers.Dart, Mass);
         root.AddComponent<BoxCollider>().size = new Vector3(0.03f, 0.03f, Length);
         root.AddComponent<Dart>();
         var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -28,11 +24,4 @@ public static class DartTemplate
         Props.Mesh(root.transform, "Flight", PrimitiveMesh.Box, art.DartFlight, new Vector3(0f, 0f, -Length * 0.38f), new Vector3(0.07f, 0.005f, 0.06f));
         Props.Mesh(root.transform, "Flight", PrimitiveMesh.Box, art.DartFlight, new Vector3(0f, 0f, -Length * 0.38f), new Vector3(0.005f, 0.07f, 0.06f));
     });
-
-    public static void KeepApart(GameInstance game)
-    {
-        game.Physics.IgnoreLayerCollision(GameLayers.Dart, GameLayers.Dart);
-        game.Physics.IgnoreLayerCollision(GameLayers.Dart, GameLayers.Player);
-        game.Physics.IgnoreLayerCollision(GameLayers.Dart, GameLayers.Glove);
-    }
 }

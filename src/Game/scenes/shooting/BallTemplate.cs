@@ -13,19 +13,8 @@ public static class BallTemplate
     public static Template Create(ShootingArt art) => new(Name, root =>
     {
         root.tag = GameTags.Projectile;
-        root.layer = GameLayers.Ball;
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = Mass;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        Projectiles.MakeBody(root, GameLayers.Ball, Mass);
         root.AddComponent<SphereCollider>().radius = Radius;
         Props.Mesh(root.transform, "Look", PrimitiveMesh.Sphere, art.Ball, Vector3.Zero, Vector3.One * (Radius * 2f));
     });
-
-    /// <summary>Balls pass through each other, the boxer and his gloves.</summary>
-    public static void KeepApart(GameInstance game)
-    {
-        game.Physics.IgnoreLayerCollision(GameLayers.Ball, GameLayers.Ball);
-        game.Physics.IgnoreLayerCollision(GameLayers.Ball, GameLayers.Player);
-        game.Physics.IgnoreLayerCollision(GameLayers.Ball, GameLayers.Glove);
-    }
 }

@@ -16,6 +16,8 @@ public sealed class ShootingHud
     public const string AmmoDisplayName = "AmmoDisplay";
     public const string FirstAccuracy = "ACCURACY: 0%";
 
+    private const float FadeSeconds = 0.6f;
+
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Color LabelBack = new(0f, 0f, 0f, 0.45f);
 
@@ -72,11 +74,7 @@ public sealed class ShootingHud
     private static GameObject Headline(Transform layer)
     {
         var panel = UIFactory.Element(layer, "PrimaryObjectivePanel", SceneUi.Top, new Vector2(0f, -210f), new Vector2(660f, 64f));
-        var pop = panel.AddComponent<TweenScale>();
-        pop.from = new Vector3(0.5f, 0.5f, 1f);
-        pop.to = Vector3.One;
-        pop.duration = 0.4f;
-        pop.ease = Ease.EaseOutBack;
+        SceneTweens.Pop(panel, new Vector3(0.5f, 0.5f, 1f), 0.4f);
         var label = UIFactory.Label(panel.transform, nameof(BoxingLevelManager.PrimaryObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(660f, 64f), "", 50);
         label.bold = true;
         label.color = SceneUi.Gold;
@@ -89,18 +87,10 @@ public sealed class ShootingHud
     {
         var strip = UIFactory.Element(layer, "ObjectivePanel", SceneUi.Top, new Vector2(0f, -276f), new Vector2(640f, 60f));
         UIFactory.Image(strip, LabelBack, 20f).raycastTarget = false;
-        Fade(strip, LabelBack.WithAlpha(0f), LabelBack);
+        SceneTweens.Fade(strip, LabelBack.WithAlpha(0f), LabelBack, FadeSeconds);
         var text = UIFactory.Label(strip.transform, nameof(BoxingLevelManager.ObjectiveText), SceneUi.Centre, Vector2.Zero, new Vector2(620f, 60f), "", 34);
-        Fade(text.gameObject, Color.white.WithAlpha(0f), Color.white);
+        SceneTweens.Fade(text.gameObject, Color.white.WithAlpha(0f), Color.white, FadeSeconds);
         return text.gameObject;
-    }
-
-    private static void Fade(GameObject obj, Color from, Color to)
-    {
-        var fade = obj.AddComponent<TweenColor>();
-        fade.from = from;
-        fade.to = to;
-        fade.duration = 0.6f;
     }
 
     /// <summary>The "+" points pop-up, hidden until the first score.</summary>
@@ -111,11 +101,7 @@ public sealed class ShootingHud
         label.bold = true;
         label.outlineColor = Color.black;
         label.transform.localScale = Vector3.Zero;
-        var pop = label.gameObject.AddComponent<TweenScale>();
-        pop.from = Vector3.Zero;
-        pop.to = Vector3.One;
-        pop.duration = 0.3f;
-        pop.ease = Ease.EaseOutBack;
+        SceneTweens.Pop(label.gameObject, Vector3.Zero, 0.3f);
         label.gameObject.SetActive(false);
         return label.gameObject;
     }

@@ -29,10 +29,7 @@ public sealed class ShootingManagers
         var gameManager = SceneUi.AddGameManager(game);
         gameManager.gameObject.AddComponent<PunchingAllowed>();
 
-        var soundObject = game.CreateObject(nameof(HitSound));
-        soundObject.AddComponent<AudioSource>();
-        var hitSound = soundObject.AddComponent<HitSound>();
-        GameSounds.For(game).FillIn(hitSound);
+        var hitSound = GameSounds.AddService(game);
 
         var logic = game.CreateObject(nameof(GameLogic)).AddComponent<GameLogic>();
         logic.Level = analyticsLevel;

@@ -1,0 +1,46 @@
+using Microsoft.Data.Sqlite;
+
+namespace BoxingCourse.Engine;
+
+/// <summary>The connection to prefs.db and the one-line statements that the store and the history run on it.</summary>
+internal static class SqliteFile
+{
+    // A file another connection holds (the history beside the store, a second game) is waited for this long before a statement gives up.
+    public const int BusyTimeoutMs = 5000;
+
+    /// <summary>An open, unpooled connection that waits for a busy file; a connection that cannot open is let go.</summary>
+    public static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}
