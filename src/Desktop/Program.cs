@@ -59,6 +59,7 @@ public static class Program
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
+        StartupProfile.Start(folders);
         var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         GameInstance? game = null;

@@ -15,6 +15,12 @@ namespace BoxingCourse.Bench;
 internal static class PlayedPhysics
 {
     private const int WarmUpFrames = 600;
+    /// <summary>
+    /// Sessions are played and thrown away for this long first: the runtime compiles code quickly
+    /// at first and optimises what runs often a little later, on its own thread. A single session
+    /// lasts well under that, so timing the first ones would time unoptimised code, not steady play.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
 
     public static void Run(int runs)
     {
@@ -29,12 +35,10 @@ internal static class PlayedPhysics
 
     private static void Report(string name, Func<PlayedSession> start, int seconds, int runs)
     {
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < WarmUpTime) Measure(start, seconds);
         var results = new List<Result>();
-        for (var run = 0; run <= runs; run++)
-        {
-            var result = Measure(start, seconds);
-            if (run > 0) results.Add(result); // the first run warms the process
-        }
+        for (var run = 0; run < runs; run++) results.Add(Measure(start, seconds));
         results.Sort((a, b) => a.Ratio.CompareTo(b.Ratio));
         var m = results[results.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using BoxingCourse.Desktop.Platform;
 using BoxingCourse.Desktop.Rendering;
+using BoxingCourse.Desktop.Rendering.Fonts;
 using BoxingCourse.Engine;
 using BoxingCourse.Game;
 using Raylib_cs;
@@ -43,6 +44,7 @@ internal sealed class WindowHost
     private InputReplayer? replayer;
     private WindowSettings? window;
     private bool wasFocused = true;
+    private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
 
     public WindowHost(HostOptions options, TextWriter errors)
@@ -62,6 +64,8 @@ internal sealed class WindowHost
         if (!options.FixedFrames) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // Finding the faces and rasterising their letters needs no window, so it is done while the window opens.
+        fontsMaking = Task.Run(static () => FontSet.Prepare(FontChoice.ForThisSystem()));
         Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
         if (Raylib.IsWindowReady()) return true;
         errors.WriteLine("BoxingCourse: the window could not be opened");
@@ -92,7 +96,7 @@ internal sealed class WindowHost
     {
         using var audio = new RaylibAudioOutput(game.Log);
         game.Audio = audio;
-        using var draw = new RaylibRenderer();
+        using var draw = new RaylibRenderer(fontsMaking!.GetAwaiter().GetResult());
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
         game.Services.Register<IScreenCapture>(capture);

@@ -25,11 +25,19 @@ internal sealed class FontSet : IDisposable
     private bool ownsRegular;
     private bool ownsBold;
 
-    public FontSet(FontChoice choice)
+    public FontSet(FontChoice choice) : this(Prepare(choice))
     {
-        this.choice = choice;
-        Load(StartGlyphSize);
     }
+
+    /// <summary>The fonts from atlases made beforehand, perhaps on another thread; this uploads them.</summary>
+    public FontSet(PreparedFonts prepared)
+    {
+        choice = prepared.Choice;
+        Load(prepared);
+    }
+
+    /// <summary>The faces' atlases at the starting size, in memory: work that needs no window.</summary>
+    public static PreparedFonts Prepare(FontChoice choice) => PreparedFonts.For(choice, StartGlyphSize);
 
     public Font Regular => regular;
     public Font Bold => bold;
@@ -47,15 +55,15 @@ internal sealed class FontSet : IDisposable
         if (!ownsRegular || GlyphSize >= MaxGlyphSize || largestSize <= GlyphSize * Headroom) return;
         var size = Math.Min(MaxGlyphSize, (int)MathF.Ceiling(largestSize / GlyphSizeStep) * GlyphSizeStep);
         Unload();
-        Load(size);
+        Load(PreparedFonts.For(choice, size));
     }
 
-    private void Load(int glyphSize)
+    private void Load(PreparedFonts prepared)
     {
-        GlyphSize = glyphSize;
-        ownsRegular = choice.RegularFile is { } regularFile && TryLoad(regularFile.Path, glyphSize, out regular);
+        GlyphSize = prepared.GlyphSize;
+        ownsRegular = TryUpload(prepared.Regular, out regular);
         if (!ownsRegular) regular = Raylib.GetFontDefault();
-        ownsBold = ownsRegular && choice.BoldFile is { } boldFile && TryLoad(boldFile.Path, glyphSize, out bold);
+        ownsBold = ownsRegular && TryUpload(prepared.Bold, out bold);
         if (!ownsBold) bold = regular;
         RegularMetrics = ownsRegular ? choice.Regular : fallback.Regular;
         BoldMetrics = ownsBold ? choice.Bold
@@ -63,17 +71,14 @@ internal sealed class FontSet : IDisposable
             : fallback.Bold;
     }
 
-    private static bool TryLoad(string path, int glyphSize, out Font font)
+    private static bool TryUpload(FaceAtlas? face, out Font font)
     {
-        var codepoints = new int[FontChoice.LastCodepoint - FontChoice.FirstCodepoint + 1];
-        for (var i = 0; i < codepoints.Length; i++) codepoints[i] = FontChoice.FirstCodepoint + i;
-        font = Raylib.LoadFontEx(path, glyphSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        font.Texture = atlas;
-        return true;
+        font = default;
+        if (face is null) return false;
+        font = face.Upload();
+        if (Raylib.IsFontValid(font) && font.GlyphCount > 0) return true;
+        Raylib.UnloadFont(font);
+        return false;
     }
 
     private void Unload()

@@ -12,10 +12,15 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly WorldRenderer world;
 
-    public RaylibRenderer()
+    public RaylibRenderer() : this(FontSet.Prepare(FontChoice.ForThisSystem()))
+    {
+    }
+
+    /// <summary>Draws with the fonts made beforehand, as while the window opened.</summary>
+    public RaylibRenderer(PreparedFonts fonts)
     {
         world = new WorldRenderer(textures);
-        Fonts = new FontSet(FontChoice.ForThisSystem());
+        Fonts = new FontSet(fonts);
         Ui = new UiRenderer(textures, Fonts);
     }
 

@@ -28,19 +28,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            fixed (byte* pixels = texture.Pixels)
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = texture.width,
-                    Height = texture.height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                entry = new Entry { Gpu = Raylib.LoadTextureFromImage(image), Version = texture.Version };
-            }
-            Raylib.GenTextureMipmaps(ref entry.Gpu);
+            entry = new Entry { Gpu = UploadWithMipmaps(texture), Version = texture.Version };
             Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Trilinear);
             entries[texture] = entry;
         }
@@ -52,6 +40,33 @@ internal sealed class TextureCache : IDisposable
         }
         entry.LastUsed = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// The texture with its smaller sizes made in memory: the generated textures are small, and a
+    /// software renderer takes milliseconds for each one it makes itself (tens for its first), all
+    /// in the first frame a scene draws.
+    /// </summary>
+    private static unsafe Texture2D UploadWithMipmaps(EngineTexture texture)
+    {
+        Image copy;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            // The sizes are added to raylib's own copy: the engine's pixels stay as they are.
+            copy = Raylib.ImageCopy(image);
+        }
+        Raylib.ImageMipmaps(&copy);
+        var gpu = Raylib.LoadTextureFromImage(copy);
+        Raylib.UnloadImage(copy);
+        return gpu;
     }
 
     /// <summary>Called once a frame, after drawing.</summary>

@@ -9,6 +9,16 @@ public sealed class Transform
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
+    // The world pose as last worked out, for the version it was worked out at: objects that did not
+    // move read it without walking up their parents again, which a physics step and a frame's
+    // drawing do many times per object.
+    private int worldVersion = -1;
+    private int inverseVersion = -1;
+    private Matrix4x4 worldMatrix;
+    private Matrix4x4 worldInverse;
+    private Vector3 worldPos;
+    private Quaternion worldRot;
+    private Vector3 worldScl;
 
     internal Transform(GameObject owner)
     {
@@ -51,13 +61,21 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
+        get
+        {
+            if (worldVersion != Version) RefreshWorld();
+            return worldPos;
+        }
         set => localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     public Quaternion rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
+        get
+        {
+            if (worldVersion != Version) RefreshWorld();
+            return worldRot;
+        }
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -68,7 +86,14 @@ public sealed class Transform
     }
 
     /// <summary>The scale of the whole chain, ignoring rotation skew.</summary>
-    public Vector3 lossyScale => parent is null ? localScale : parent.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (worldVersion != Version) RefreshWorld();
+            return worldScl;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
@@ -79,21 +104,63 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return parent is null ? local : local * parent.LocalToWorld;
+            if (worldVersion != Version) RefreshWorld();
+            return worldMatrix;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (inverseVersion != Version)
+            {
+                worldInverse = Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseVersion = Version;
+            }
+            return worldInverse;
+        }
+    }
+
+    /// <summary>Works out the world pose from the parent's, which is itself worked out at most once per change.</summary>
+    private void RefreshWorld()
+    {
+        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        if (parent is null)
+        {
+            worldMatrix = local;
+            worldPos = localPos;
+            worldRot = localRot;
+            worldScl = localScl;
+        }
+        else
+        {
+            worldMatrix = local * parent.LocalToWorld;
+            worldPos = Vector3.Transform(localPos, parent.LocalToWorld);
+            worldRot = Quaternion.Normalize(parent.rotation * localRot);
+            worldScl = parent.lossyScale * localScl;
+        }
+        worldVersion = Version;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
 
+    /// <summary>Both at once: one change for the objects below, which a body written back each step has many of.</summary>
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        rotation = worldRotation;
-        position = worldPosition;
+        if (parent is null)
+        {
+            localRot = Quaternion.Normalize(worldRotation);
+            localPos = worldPosition;
+        }
+        else
+        {
+            localRot = Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * worldRotation);
+            localPos = Vector3.Transform(worldPosition, parent.WorldToLocal);
+        }
+        Touch();
     }
 
     public void Translate(Vector3 delta) => position += delta;
@@ -148,6 +215,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Touch();
     }
 
     public Transform root

@@ -31,6 +31,21 @@ public sealed class FontAtlasWindowTests(XvfbDisplay display) : IClassFixture<Xv
             $"U+{glyph.Codepoint:X4}: {metrics.Advance(glyph.Codepoint) * AtlasSize} px measured, {glyph.Width} px in the atlas"));
     }
 
+    [Fact]
+    public void The_games_loader_made_before_the_window_opens_gives_the_letters_of_raylibs_own_with_smaller_sizes()
+    {
+        var lines = Probe(Face, AtlasSize);
+
+        var own = lines.Where(line => line.StartsWith("glyph ")).Select(line => line["glyph ".Length..]).ToList();
+        var game = lines.Where(line => line.StartsWith("game ")).Select(line => line["game ".Length..]).ToList();
+        Assert.Equal(FontChoice.LastCodepoint - FontChoice.FirstCodepoint + 1, game.Count);
+        Assert.Equal(own, game);
+        var atlas = lines.Single(line => line.StartsWith("game-atlas ")).Split(' ');
+        Assert.True(int.Parse(atlas[1]) >= AtlasSize && int.Parse(atlas[2]) >= AtlasSize, string.Join(' ', atlas));
+        // 96-pixel letters need every size down to one pixel for the small labels.
+        Assert.Equal(1 + (int)Math.Log2(Math.Max(int.Parse(atlas[1]), int.Parse(atlas[2]))), int.Parse(atlas[3]));
+    }
+
     private static List<(int Codepoint, int Width)> Entries(string[] lines, string kind) =>
         lines.Select(line => line.Split(' '))
             .Where(words => words.Length == 3 && words[0] == kind)

@@ -27,6 +27,24 @@ public sealed class NoDisplaySmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_start_leaves_the_code_it_compiled_noted_in_the_cache_folder_and_the_next_start_plays_from_it()
+    {
+        var data = Path.Combine(folder, "data");
+        var profile = Path.Combine(data, "cache", "startup.jitprofile");
+
+        var first = Executable.Run(NoDisplay, "--headless", "--scene", ShowcaseScene.Name, "--frames", "5", "--data-dir", data);
+        Assert.True(first.ExitCode == ExitCodes.Ok, first.Errors);
+        Assert.True(File.Exists(profile), "the first start notes what it compiled");
+        Assert.True(new FileInfo(profile).Length > 0);
+
+        // A damaged note is only a slower start.
+        File.WriteAllText(profile, "not a profile");
+        var second = Executable.Run(NoDisplay, "--headless", "--scene", ShowcaseScene.Name, "--frames", "5", "--data-dir", data);
+        Assert.True(second.ExitCode == ExitCodes.Ok, second.Errors);
+        Assert.True(new FileInfo(profile).Length > "not a profile".Length, "the next start writes a new note");
+    }
+
+    [Fact]
     public void A_headless_share_writes_the_picture_and_its_log_line_and_shows_nothing()
     {
         var script = Path.Combine(folder, "share.txt");

@@ -29,7 +29,7 @@ public sealed class XvfbDisplay : IDisposable
             candidate.ErrorDataReceived += (_, _) => { };
             candidate.BeginErrorReadLine();
             candidate.BeginOutputReadLine();
-            if (WaitForSocket(candidate, number))
+            if (WaitForSocket(candidate, number) && HoldsLock(candidate, number))
             {
                 server = candidate;
                 Name = $":{number}";
@@ -55,6 +55,23 @@ public sealed class XvfbDisplay : IDisposable
             Thread.Sleep(25);
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether the display is this server's: when two test classes start a server on the same free
+    /// number at once, both see the winner's socket, and the loser must not take the display, or
+    /// the winner's class ends it under the other's feet. The lock file holds the winner's process id.
+    /// </summary>
+    private static bool HoldsLock(Process candidate, int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var owner) && owner == candidate.Id && !candidate.HasExited;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static string? FindOnPath(string program)

@@ -69,4 +69,74 @@ public sealed class TransformTests
         var b = runner.Game.CreateObject("b", a.transform);
         Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(b.transform));
     }
+
+    [Theory]
+    [InlineData("move the rig")]
+    [InlineData("turn the rig")]
+    [InlineData("scale the rig")]
+    [InlineData("reparent the arm")]
+    [InlineData("destroy the arm")]
+    public void A_world_pose_read_once_follows_a_later_change_above_it(string change)
+    {
+        using var runner = TestGame.Empty();
+        var rig = runner.Game.CreateObject("rig");
+        var arm = runner.Game.CreateObject("arm", rig.transform);
+        arm.transform.localPosition = new Vector3(0, 1, 0);
+        var glove = runner.Game.CreateObject("glove", arm.transform);
+        glove.transform.localPosition = new Vector3(0, 0, 1);
+        var elsewhere = runner.Game.CreateObject("elsewhere");
+        elsewhere.transform.position = new Vector3(10, 0, 0);
+        // Read everything once, so that each world pose has been worked out before the change.
+        Near(new Vector3(0, 1, 1), glove.transform.position);
+        Near(Vector3.One, glove.transform.lossyScale);
+        Near(new Vector3(0, -1, -1), glove.transform.InverseTransformPoint(Vector3.Zero));
+
+        var (position, forward, scale) = change switch
+        {
+            "move the rig" => Do(() => rig.transform.position = new Vector3(5, 0, 0), new Vector3(5, 1, 1), Vector3.UnitZ, Vector3.One),
+            "turn the rig" => Do(() => rig.transform.eulerAngles = new Vector3(0, 90, 0), new Vector3(1, 1, 0), Vector3.UnitX, Vector3.One),
+            "scale the rig" => Do(() => rig.transform.localScale = new Vector3(2, 2, 2), new Vector3(0, 2, 2), Vector3.UnitZ, new Vector3(2, 2, 2)),
+            "reparent the arm" => Do(() => arm.transform.SetParent(elsewhere.transform, false), new Vector3(10, 1, 1), Vector3.UnitZ, Vector3.One),
+            // The arm leaves the moved rig as it goes, and what hangs from it stands where the arm alone puts it.
+            _ => Do(() =>
+            {
+                rig.transform.position = new Vector3(5, 0, 0);
+                Near(new Vector3(5, 1, 1), glove.transform.position);
+                runner.Game.Destroy(arm);
+                runner.Step(1);
+            }, new Vector3(0, 1, 1), Vector3.UnitZ, Vector3.One),
+        };
+        Near(position, glove.transform.position);
+        Near(forward, glove.transform.forward);
+        Near(scale, glove.transform.lossyScale);
+        Near(position, glove.transform.TransformPoint(Vector3.Zero));
+        Near(Vector3.Zero, glove.transform.InverseTransformPoint(position));
+    }
+
+    [Fact]
+    public void Setting_the_world_pose_at_once_under_a_turned_parent_lands_where_it_was_put()
+    {
+        using var runner = TestGame.Empty();
+        var rig = runner.Game.CreateObject("rig");
+        rig.transform.position = new Vector3(1, 0, 0);
+        rig.transform.eulerAngles = new Vector3(0, 90, 0);
+        var glove = runner.Game.CreateObject("glove", rig.transform);
+        var child = runner.Game.CreateObject("lace", glove.transform);
+        child.transform.localPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(2, 0, 0), child.transform.position);
+
+        var turn = EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
+        glove.transform.SetPositionAndRotation(new Vector3(3, 4, 5), turn);
+
+        Near(new Vector3(3, 4, 5), glove.transform.position);
+        Near(-Vector3.UnitZ, glove.transform.forward);
+        Near(new Vector3(-5, 4, 2), glove.transform.localPosition);
+        Near(new Vector3(3, 4, 4), child.transform.position);
+    }
+
+    private static (Vector3, Vector3, Vector3) Do(Action change, Vector3 position, Vector3 forward, Vector3 scale)
+    {
+        change();
+        return (position, forward, scale);
+    }
 }
