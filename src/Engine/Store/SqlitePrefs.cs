@@ -51,6 +51,13 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     {
         clock ??= () => DateTime.UtcNow;
         ranges ??= [];
+        if (NotAFile(path) is { } refusal)
+        {
+            // Nothing of it is opened or copied: a device reads for ever and a pipe blocks the open.
+            log.Log($"Saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
+            log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
+            return new MemoryPrefs([], isSaving: false);
+        }
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
@@ -83,6 +90,14 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         {
             return ForThisSession(path, log, ranges, e.Message);
         }
+    }
+
+    /// <summary>Why the save or one of its journal files is no regular file, or null when each is one or is yet to be made.</summary>
+    private static string? NotAFile(string path)
+    {
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+            if (FileKind.NotRegular(file) is { } kind) return $"{System.IO.Path.GetFileName(file)} is {kind}, not a regular file";
+        return null;
     }
 
     private static IPrefs OpenFresh(string path, GameLog log, IReadOnlyList<StoredRange> ranges, IReadOnlyDictionary<string, int>? carryOver)
