@@ -103,8 +103,8 @@ public static class Program
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
-                // The history shares the store's file; a store kept in memory keeps the history there too.
-                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+                // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
+                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)
