@@ -24,6 +24,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     private bool writeFailed;
     private SqliteTransaction? transaction;
     private int transactionDepth;
+    private bool disposed;
 
     private SqlitePrefs(SqliteConnection connection, Dictionary<string, int> values, GameLog log)
     {
@@ -309,6 +310,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         // A scope still open when the game closes (a crash inside it) keeps what it wrote.
         if (transaction is not null)
         {
