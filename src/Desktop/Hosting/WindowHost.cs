@@ -44,6 +44,7 @@ internal sealed class WindowHost
     private InputReplayer? replayer;
     private WindowSettings? window;
     private bool wasFocused = true;
+    private bool closeRequested;
     private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
 
@@ -104,11 +105,10 @@ internal sealed class WindowHost
         // Scripted runs go as fast as they can; a player's window, and a replay watched in one, keep to the display.
         if (!options.FixedFrames)
         {
-            var polled = input;
             pacer = FramePacer.ForWindow(() =>
             {
                 Raylib.PollInputEvents();
-                polled?.Capture();
+                KeepWhatThePollSaw();
             });
             frameSeconds = FramePacer.FrameSeconds(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             game.Log.Log($"Frames capped at {1 / frameSeconds:F0} a second");
@@ -129,8 +129,10 @@ internal sealed class WindowHost
         var closed = false;
         while (!control.ShouldStop)
         {
-            if (Raylib.WindowShouldClose())
+            if (closeRequested || Raylib.WindowShouldClose())
             {
+                // As QUIT → YES: the saves are already written, and the recording ends at the last frame played.
+                game.Log.Log("Window closed by the player");
                 closed = true;
                 break;
             }
@@ -166,8 +168,9 @@ internal sealed class WindowHost
     {
         var player = !options.FixedFrames && replayer is null;
         Action<string, int> write = recorder is { } r ? r.HostWrite : game.Prefs.SetInt;
-        return new WindowSettings(game.Prefs, storesMode: player || recorder is not null,
-            storesSize: (player || recorder is not null) && options.WindowWidth is null, write);
+        return new WindowSettings(game.Prefs, game.Log, storesMode: player || recorder is not null,
+            storesSize: (player || recorder is not null) && options.WindowWidth is null, write,
+            fullscreenKeyPressed: () => input?.WasPressed(KeyCode.F11) == true);
     }
 
     private void OnInputSampling(GameInstance g)
@@ -215,8 +218,18 @@ internal sealed class WindowHost
         capture.FrameReady = false;
         Raylib.EndDrawing();
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
-        input?.Capture();
+        KeepWhatThePollSaw();
         stats.FrameShown();
+    }
+
+    /// <summary>
+    /// Right after each poll of the window's events. Every poll forgets what the one before it
+    /// saw for one frame only: a close request and the presses are kept here until the frame reads them.
+    /// </summary>
+    private void KeepWhatThePollSaw()
+    {
+        if (Raylib.WindowShouldClose()) closeRequested = true;
+        input?.Capture();
     }
 
     /// <summary>Losing the focus pauses the game on its own panel; the player resumes from it. A recording notes it for the frame to come.</summary>
