@@ -59,7 +59,11 @@ public static class Program
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
-        StartupProfile.Start(folders);
+        // Held until the program ends; the system lets go of it however the program ends.
+        using var folderLock = DataFolderLock.Take(folders.Root, log);
+        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
+        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
+        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
         var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         GameInstance? game = null;
@@ -75,7 +79,8 @@ public static class Program
             return Guarded(folders, log, errors, () =>
             {
                 // The window opens at the size the store remembers, so the store comes first.
-                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
+                    sessionOnlyBecause: folderLock.HeldElsewhere ? "another copy of the game is using it" : null);
                 if (recording is not null)
                 {
                     log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
@@ -99,6 +104,7 @@ public static class Program
                 game = making.GetAwaiter().GetResult();
                 if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
+                if (folderLock.HeldElsewhere) game.Services.Register(new SaveHeldByAnotherCopy());
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
                 // The history shares the store's file; a store kept in memory keeps the history there too.

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BoxingCourse.Desktop.Hosting;
 using BoxingCourse.Engine;
-using Microsoft.Data.Sqlite;
+using BoxingCourse.Desktop.Tests.Hosting;
 
 namespace BoxingCourse.Desktop.Tests.Smoke;
 
@@ -72,7 +72,7 @@ public sealed partial class WindowSmokeTests
                 Thread.Sleep(80);
                 Xdotool("keyup", "F11");
                 WaitFor(lines, l => l == (expected == 1 ? "Window fullscreen" : "Window windowed"));
-                Assert.Equal(expected, StoredFullscreen(data));
+                Assert.Equal(expected, OneCopyPerFolderTests.Stored(data, "Fullscreen"));
                 Thread.Sleep(300);
             }
         }
@@ -83,14 +83,47 @@ public sealed partial class WindowSmokeTests
         }
     }
 
-    /// <summary>The stored "Fullscreen" as another program reads the running game's save, without changing it.</summary>
-    private static long StoredFullscreen(string data)
+    [Fact]
+    public void Two_copies_on_one_folder_leave_exactly_the_first_copys_progress()
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, DataFolders.PrefsFileName)};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var query = connection.CreateCommand();
-        query.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        query.Parameters.AddWithValue("$key", "Fullscreen");
-        return query.ExecuteScalar() is long value ? value : 0;
+        var data = Path.Combine(folder, "shared");
+        using (var seeded = SqlitePrefs.Open(Path.Combine(data, DataFolders.PrefsFileName), new GameLog(echoToConsole: false)))
+            seeded.SetInt("Coins", 40);
+        var lines = new System.Collections.Concurrent.BlockingCollection<string>();
+        using var first = Executable.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            lines.Add,
+            "--scene", "0", "--data-dir", data, "--size", "360x640");
+        try
+        {
+            WaitFor(lines, l => l.StartsWith("First frame after "));
+
+            // The second copy plays the first course through while the first runs.
+            var second = Executable.Run(
+                new Dictionary<string, string?> { ["DISPLAY"] = null },
+                "--headless", "--scene", "1", "--script", OneCopyPerFolderTests.TapScript(), "--data-dir", data);
+            Assert.True(second.ExitCode == ExitCodes.Ok, second.Errors);
+            Assert.Contains("BoxingCourse: Another copy of the game is using this save: progress here will not be kept", second.Errors);
+
+            // The first copy's own change, after the second has gone: F11's stored mode.
+            var window = Xdotool("search", "--sync", "--name", "Boxing Course").Split('\n')[0];
+            Xdotool("windowfocus", window);
+            Thread.Sleep(300);
+            Xdotool("keydown", "F11");
+            Thread.Sleep(80);
+            Xdotool("keyup", "F11");
+            WaitFor(lines, l => l == "Window fullscreen");
+            X11CloseRequest.Send(display.Name, ulong.Parse(window));
+            Assert.True(first.WaitForExit(5000), "the first copy did not close");
+            Assert.Equal(ExitCodes.Ok, first.ExitCode);
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill();
+        }
+
+        Assert.Equal(40, OneCopyPerFolderTests.Stored(data, "Coins"));
+        Assert.Equal(0, OneCopyPerFolderTests.Stored(data, "Level"));
+        Assert.Equal(1, OneCopyPerFolderTests.Stored(data, "Fullscreen"));
     }
 }
