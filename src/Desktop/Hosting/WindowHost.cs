@@ -25,8 +25,6 @@ internal sealed class WindowHost
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
     private const float ShareOfScreen = 0.9f;
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
 
     private readonly HostOptions options;
     private readonly TextWriter errors;
@@ -81,7 +79,7 @@ internal sealed class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
             if (options.WindowWidth is null && remembered is null) FitToMonitor();
             UpdateScreenSize();
             game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
@@ -258,7 +256,7 @@ internal sealed class WindowHost
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
         var height = Math.Min(DefaultHeight, (int)(monitorHeight * ShareOfScreen));
-        var width = Math.Min(height * 9 / 16, (int)(monitorWidth * ShareOfScreen));
+        var width = Math.Max(CommandLine.MinWindowWidth, Math.Min(height * 9 / 16, (int)(monitorWidth * ShareOfScreen)));
         height = width * 16 / 9;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);

@@ -47,13 +47,16 @@ internal sealed class WindowSettings
         steadyFrames = 0;
     }
 
-    /// <summary>The size the window had last time, if one was stored and fits the limits of a window.</summary>
+    /// <summary>
+    /// The size the window had last time, if one was stored and fits the limits of a window; one
+    /// stored smaller than the smallest window (by an older build) grows to it.
+    /// </summary>
     public static (int Width, int Height)? Remembered(IPrefs prefs)
     {
         var width = prefs.GetInt(StoredKeys.WindowWidth);
         var height = prefs.GetInt(StoredKeys.WindowHeight);
-        return width is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide && height is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide
-            ? (width, height)
+        return width is > 0 and <= CommandLine.MaxWindowSide && height is > 0 and <= CommandLine.MaxWindowSide
+            ? (Math.Max(width, CommandLine.MinWindowWidth), Math.Max(height, CommandLine.MinWindowHeight))
             : null;
     }
 
