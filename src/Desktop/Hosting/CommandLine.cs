@@ -19,6 +19,8 @@ public static class CommandLine
           --script FILE        play the input script in FILE (fixed 1/60 s frames)
           --frames N           stop after N frames
           --screenshot FILE    write the last frame of the run to FILE as a PNG
+          --with-overlays      screenshots keep the host's toasts and F3's frame time
+                               (shared pictures never do)
           --scene INDEX|NAME   start in the scene with that build index or name
           --size WxH           open the window at that size in pixels, at least 360x640
                                (default: portrait, fitted to the screen)
@@ -62,6 +64,7 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = Folder(arg, Value()) },
                 "--seed" => options with { Seed = Whole(arg, Value(), int.MinValue) },
                 "--headless" => Flag(options with { Headless = true }, NoValue),
+                "--with-overlays" => Flag(options with { ScreenshotOverlays = true }, NoValue),
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = Whole(arg, Value(), 1) },
                 "--screenshot" => options with { ScreenshotPath = Value() },

@@ -201,7 +201,6 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         renderer!.Draw(g);
-        stats.Draw(renderer.Ui);
         // What is still batched would otherwise reach the screen only inside EndDrawing, after any capture.
         Rlgl.DrawRenderBatchActive();
         capture.FrameReady = true;
@@ -209,15 +208,26 @@ internal sealed class WindowHost
 
     private void OnFrameEnding(GameInstance g)
     {
+        // The game's own picture has been shared by now; screenshots leave the host's notes out unless asked.
+        if (options.ScreenshotOverlays) DrawHostOverlays(g);
         if (options.ScreenshotPath is { } path && control!.IsLastFrame) pendingScreenshots.Add(path);
         foreach (var file in pendingScreenshots)
             if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
+        if (!options.ScreenshotOverlays) DrawHostOverlays(g);
         Raylib.EndDrawing();
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
         KeepWhatThePollSaw();
         stats.FrameShown();
+    }
+
+    /// <summary>The host's notes over the game's picture: its toasts and F3's frame time.</summary>
+    private void DrawHostOverlays(GameInstance g)
+    {
+        renderer!.Ui.Draw(g, hostOverlays: true);
+        stats.Draw(renderer.Ui);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public sealed class ShareToast : Behaviour
         for (var i = 0; i < objects.Count; i++)
             if (objects[i].name == ToastName && objects[i].transform.parent is null) game.Destroy(objects[i]);
         var root = UIFactory.Canvas(game, ToastName, SortingOrder);
+        root.GetComponent<Canvas>()!.hostOverlay = true;
         var toast = root.AddComponent<ShareToast>();
         toast.Folder = folder;
         toast.Opener = opener;

@@ -9,14 +9,14 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse([
             "--data-dir", "/tmp/d", "--seed=-42", "--headless", "--script", "s.txt", "--frames", "120",
-            "--screenshot=out.png", "--scene", "LevelSelect", "--size", "720x1280",
+            "--screenshot=out.png", "--with-overlays", "--scene", "LevelSelect", "--size", "720x1280",
         ]);
 
         Assert.Equal(
             new HostOptions
             {
                 DataDir = "/tmp/d", Seed = -42, Headless = true, ScriptPath = "s.txt", Frames = 120,
-                ScreenshotPath = "out.png", Scene = "LevelSelect", WindowWidth = 720, WindowHeight = 1280,
+                ScreenshotPath = "out.png", ScreenshotOverlays = true, Scene = "LevelSelect", WindowWidth = 720, WindowHeight = 1280,
             },
             options);
         Assert.True(options.FixedFrames);
@@ -55,6 +55,7 @@ public sealed class CommandLineTests
     [InlineData("--ad-failure-rate NaN", "--ad-failure-rate needs a share from 0 to 1, not 'NaN'")]
     [InlineData("--ad-failure-rate half", "--ad-failure-rate needs a share from 0 to 1, not 'half'")]
     [InlineData("--version=2", "--version takes no value")]
+    [InlineData("--with-overlays=yes", "--with-overlays takes no value")]
     public void A_bad_command_line_is_refused_with_the_reason(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
