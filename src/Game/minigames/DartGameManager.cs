@@ -55,6 +55,9 @@ public sealed class DartGameManager : Behaviour
     public GameObject[] ObjectiveList = [];
     public string[] ObjectiveInstruction = [];
 
+    // Darts laid out so far by SpawnDarts.
+    private int laidOut;
+
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
     private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
@@ -78,7 +81,9 @@ public sealed class DartGameManager : Behaviour
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
         if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
-        else if (AmmoPool.Count == 0)
+        // The ledge is empty for a moment whenever a dart is thrown before the next arrives:
+        // the game is over only once the last dart has been laid out and thrown.
+        else if (AmmoPool.Count == 0 && laidOut == DartsLaidOut)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
         }
@@ -93,7 +98,6 @@ public sealed class DartGameManager : Behaviour
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
     private IEnumerator SpawnDarts()
     {
-        var laidOut = 0;
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
