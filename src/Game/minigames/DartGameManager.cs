@@ -135,14 +135,20 @@ public sealed class DartGameManager : Behaviour
     {
         if (ObjectiveComplete) return;
         ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
+        FinishRound(won: false);
         ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
+
+    /// <summary>The round's history row, written once, as its first result panel opens.</summary>
+    private void FinishRound(bool won) =>
+        LevelHistory.Finish(this, won, bossFight: false, Score, (int)successfulShots, (int)FireCount);
 
     private void GameComplete()
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
         ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
+        FinishRound(won: true);
         ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
         ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
         ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
