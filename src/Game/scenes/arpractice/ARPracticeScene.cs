@@ -25,7 +25,8 @@ public static class ARPracticeScene
         PracticeRoom.Build(game);
         var player = game.CreateObject(PlayerName).transform;
         var eye = Boxer.Eye(player, new Vector3(0f, PracticeRoom.EyeHeight, 0f), art);
-        eye.AddComponent<RoomLook>().pitch = StartPitch;
+        var look = eye.AddComponent<RoomLook>();
+        look.pitch = StartPitch;
         game.CreateObject(nameof(PracticePunching)).AddComponent<PracticePunching>().onlyInPlayMode = true;
         game.CreateObject(nameof(PlaneDisplay)).AddComponent<PlaneDisplay>().planeLook = PracticeRoom.PlaneLook(game);
 
@@ -34,6 +35,9 @@ public static class ARPracticeScene
         var placement = game.CreateObject(nameof(PracticePlacement)).AddComponent<PracticePlacement>();
         placement.bagPlacer = bagPlacer;
         placement.padPlacer = padPlacer;
+        var approach = player.gameObject.AddComponent<PracticeApproach>();
+        approach.placement = placement;
+        approach.look = look;
         Controls(managers, placement);
     }
 
@@ -49,6 +53,8 @@ public static class ARPracticeScene
     private static void Controls(PracticeManagers managers, PracticePlacement placement)
     {
         var layer = managers.Logic.GamePlayUI.transform;
+        // The arrow keys turn the view; Tab still moves the focus among the controls.
+        (layer.gameObject.GetComponent<UIPanel>() ?? layer.gameObject.AddComponent<UIPanel>()).arrowKeysMoveFocus = false;
         UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "AR PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
         var mode = UIFactory.Label(layer, nameof(PracticePlacement.modeText), SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), "", 34);
         mode.outlineColor = Color.black;
