@@ -16,6 +16,9 @@ public static class ARPracticeScene
     public const float StartPitch = 34f;
 
     private const float ControlsY = -250f;
+    /// <summary>The room the pad stand's post and pads take above its foot.</summary>
+    private const float PadStandClearRadius = 0.2f;
+    private const float PadStandClearHeight = 1.6f;
     private const float ControlSpacing = 172f;
 
     public static void Build(GameInstance game)
@@ -30,8 +33,8 @@ public static class ARPracticeScene
         game.CreateObject(nameof(PracticePunching)).AddComponent<PracticePunching>().onlyInPlayMode = true;
         game.CreateObject(nameof(PlaneDisplay)).AddComponent<PlaneDisplay>().planeLook = PracticeRoom.PlaneLook(game);
 
-        var bagPlacer = Placer(game, nameof(PracticePlacement.bagPlacer), PracticeTargets.Bag(game, 0));
-        var padPlacer = Placer(game, nameof(PracticePlacement.padPlacer), PracticeTargets.PadStand(0));
+        var bagPlacer = Placer(game, nameof(PracticePlacement.bagPlacer), PracticeTargets.Bag(game, 0), BagTarget.Radius, BagTarget.Height);
+        var padPlacer = Placer(game, nameof(PracticePlacement.padPlacer), PracticeTargets.PadStand(0), PadStandClearRadius, PadStandClearHeight);
         var placement = game.CreateObject(nameof(PracticePlacement)).AddComponent<PracticePlacement>();
         placement.bagPlacer = bagPlacer;
         placement.padPlacer = padPlacer;
@@ -41,12 +44,14 @@ public static class ARPracticeScene
         Controls(managers, placement);
     }
 
-    private static ObjectPlacer Placer(GameInstance game, string name, Template target)
+    private static ObjectPlacer Placer(GameInstance game, string name, Template target, float clearRadius, float clearHeight)
     {
         var obj = game.CreateObject(name);
         obj.AddComponent<ARRaycastManager>();
         var placer = obj.AddComponent<ObjectPlacer>();
         placer.placeObject = target;
+        placer.clearRadius = clearRadius;
+        placer.clearHeight = clearHeight;
         return placer;
     }
 
