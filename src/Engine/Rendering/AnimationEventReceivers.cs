@@ -41,7 +41,7 @@ internal sealed class AnimationEventReceivers
     {
         var found = new List<(Behaviour, Action<Behaviour>)>();
         foreach (var behaviour in animator.GetComponentsInChildren<Behaviour>(includeInactive: true))
-            if (animator.Game.Invokes.TryFind(behaviour.GetType(), name, out var call)) found.Add((behaviour, call));
+            if (animator.Game.Invokes.TryFind(BehaviourMethods.TypeOf(behaviour), name, out var call)) found.Add((behaviour, call));
         return found;
     }
 }

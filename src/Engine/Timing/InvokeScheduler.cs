@@ -1,12 +1,10 @@
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace BoxingCourse.Engine;
 
 /// <summary>Delayed calls of behaviour methods by name, in game time.</summary>
 internal sealed class InvokeScheduler
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     private struct Pending
     {
         public Behaviour? Owner;
@@ -100,28 +98,18 @@ internal sealed class InvokeScheduler
         pending.RemoveAll(static p => p.Owner is null);
     }
 
-    private Action<Behaviour> Resolve(Type type, string methodName) =>
+    private Action<Behaviour> Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName) =>
         TryFind(type, methodName, out var call)
             ? call
             : throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
 
     /// <summary>The parameterless method of that exact name, of any access, as a call on a behaviour of the type; animation events find theirs here too.</summary>
-    internal bool TryFind(Type type, string methodName, out Action<Behaviour> call)
+    internal bool TryFind([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName, out Action<Behaviour> call)
     {
         if (methods.TryGetValue((type, methodName), out call!)) return true;
-        MethodInfo? method = null;
-        for (var t = type; t is not null && method is null; t = t.BaseType)
-            method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void)) return false;
-        var make = typeof(InvokeScheduler).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(method.DeclaringType!);
-        call = (Action<Behaviour>)make.Invoke(null, [method])!;
+        if (BehaviourMethods.FindCallLater(type, methodName) is not { } method) return false;
+        call = BehaviourMethods.Caller(method);
         methods[(type, methodName)] = call;
         return true;
-    }
-
-    private static Action<Behaviour> Bind<T>(MethodInfo method) where T : Behaviour
-    {
-        var open = method.CreateDelegate<Action<T>>();
-        return b => open((T)b);
     }
 }
