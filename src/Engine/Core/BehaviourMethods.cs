@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace BoxingCourse.Engine;
 
@@ -45,25 +44,5 @@ public static class BehaviourMethods
         for (Type? t = type; t is not null; t = t.BaseType)
             if (t.GetMethod(methodName, DeclaredInstance, parameters) is { } method) return method;
         return null;
-    }
-
-    /// <summary>
-    /// A parameterless method as a call on a behaviour; it allocates nothing when called, and an
-    /// exception the method throws comes out as itself rather than wrapped.
-    /// </summary>
-    internal static Action<Behaviour> Caller(MethodInfo method)
-    {
-        var invoker = MethodInvoker.Create(method);
-        return behaviour =>
-        {
-            try
-            {
-                invoker.Invoke(behaviour);
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                ExceptionDispatchInfo.Throw(e.InnerException);
-            }
-        };
     }
 }
