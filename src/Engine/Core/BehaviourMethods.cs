@@ -45,4 +45,13 @@ public static class BehaviourMethods
             if (t.GetMethod(methodName, DeclaredInstance, parameters) is { } method) return method;
         return null;
     }
+
+    /// <summary>
+    /// Calls a parameterless method found here on a behaviour of the type it was found on, straight
+    /// through its code's address: no reflection invoker (which allocates when it changes how it
+    /// calls), nothing wrapped around what the method throws. The method is the nearest declaration
+    /// for the behaviour's own type, so calling it directly is what a virtual call would reach.
+    /// </summary>
+    internal static unsafe void Call(MethodInfo method, Behaviour behaviour) =>
+        ((delegate*<Behaviour, void>)method.MethodHandle.GetFunctionPointer())(behaviour);
 }

@@ -28,7 +28,7 @@ internal sealed class AnimationEventReceivers
             if (target.IsDestroyed) continue;
             try
             {
-                method.Invoke(target, System.Reflection.BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
+                BehaviourMethods.Call(method, target);
             }
             catch (Exception e)
             {

@@ -101,7 +101,7 @@ internal sealed class InvokeScheduler
             else Counted(owner, due.Name, -1);
             try
             {
-                due.Method.Invoke(owner, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
+                BehaviourMethods.Call(due.Method, owner);
             }
             catch (Exception e)
             {
