@@ -182,8 +182,8 @@ internal sealed class WindowHost
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
         // A script's F11 flips the window as a player's would, without storing it; a player's F11 is read before the frame.
         if (control!.Player is not null && g.Input.GetKeyDown(KeyCode.F11)) window!.Toggle();
-        // A recorded Esc is in the replayed input, so a replay pauses where the run did.
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) GamePause.EscapePressed(g);
+        // A recorded Esc (or pause key) is in the replayed input, so a replay pauses where the run did.
+        if (!options.FixedFrames) GamePause.PauseKeys(g);
     }
 
     /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
