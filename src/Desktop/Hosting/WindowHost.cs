@@ -96,6 +96,7 @@ internal sealed class WindowHost
     {
         using var audio = new RaylibAudioOutput(game.Log);
         game.Audio = audio;
+        using var music = new RaylibMusicStream(game.Music);
         using var draw = new RaylibRenderer(fontsMaking!.GetAwaiter().GetResult());
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
@@ -146,6 +147,7 @@ internal sealed class WindowHost
                 if (!options.FixedFrames) CheckFocus();
                 game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             }
+            music.Feed(audio.Ready);
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
             // In the background, or on the game's own pause panel, a few frames a second are plenty.
@@ -223,6 +225,7 @@ internal sealed class WindowHost
     private void CheckFocus()
     {
         var focused = Raylib.IsWindowFocused();
+        game.Music.OutOfFocus = !focused;
         if (wasFocused && !focused)
         {
             recorder?.FocusLost();
