@@ -17,9 +17,9 @@ public sealed class ControlsPopupTests
 
         Assert.True(course.Test.Find(CourseMenuControls.PopupName).activeInHierarchy);
         Assert.Equal(["A", "D", "W", "ESC", "SPACE"],
-            new[] { "KeyLeftPunch", "KeyRightPunch", "KeyBlock", "KeyPause", "KeyFire" }.Select(b => Caption(course, b)).ToArray());
+            new[] { "ChooseKey (LeftPunch)", "ChooseKey (RightPunch)", "ChooseKey (Block)", "ChooseKey (Pause)", "ChooseKey (Fire)" }.Select(b => Caption(course, b)).ToArray());
         Assert.Equal(["LEFT FACE", "RIGHT FACE", "TOP FACE", "START", "BOTTOM FACE"],
-            new[] { "PadLeftPunch", "PadRightPunch", "PadBlock", "PadPause", "PadFire" }.Select(b => Caption(course, b)).ToArray());
+            new[] { "ChooseButton (LeftPunch)", "ChooseButton (RightPunch)", "ChooseButton (Block)", "ChooseButton (Pause)", "ChooseButton (Fire)" }.Select(b => Caption(course, b)).ToArray());
     }
 
     [Fact]
@@ -29,29 +29,29 @@ public sealed class ControlsPopupTests
         course.Test.Click(nameof(PauzeMenu.Setting));
         course.Test.Click(nameof(ControlsMenu.OpenControls));
 
-        course.Test.Click("KeyBlock");
-        Assert.Equal("PRESS A KEY", Caption(course, "KeyBlock"));
+        course.Test.Click("ChooseKey (Block)");
+        Assert.Equal("PRESS A KEY", Caption(course, "ChooseKey (Block)"));
         // Esc, Enter and F-keys are the window's and the interface's: they are not chosen.
         course.Test.Tap(KeyCode.Return);
-        Assert.Equal("PRESS A KEY", Caption(course, "KeyBlock"));
+        Assert.Equal("PRESS A KEY", Caption(course, "ChooseKey (Block)"));
         course.Test.Tap(KeyCode.D);
-        Assert.Equal("D", Caption(course, "KeyBlock"));
-        Assert.Equal("W", Caption(course, "KeyRightPunch"));
+        Assert.Equal("D", Caption(course, "ChooseKey (Block)"));
+        Assert.Equal("W", Caption(course, "ChooseKey (RightPunch)"));
         Assert.Equal(2, course.Test.Prefs.GetInt("KeyBlock"));
         Assert.Equal(3, course.Test.Prefs.GetInt("KeyRightPunch"));
 
-        course.Test.Click("PadFire");
-        Assert.Equal("PRESS A BUTTON", Caption(course, "PadFire"));
+        course.Test.Click("ChooseButton (Fire)");
+        Assert.Equal("PRESS A BUTTON", Caption(course, "ChooseButton (Fire)"));
         course.Game.Input.SetGamepadButton(GamepadButton.LeftShoulder, true);
         course.Test.Step();
         course.Game.Input.SetGamepadButton(GamepadButton.LeftShoulder, false);
         course.Test.Step();
-        Assert.Equal("LB", Caption(course, "PadFire"));
+        Assert.Equal("LB", Caption(course, "ChooseButton (Fire)"));
         Assert.Equal(8, course.Test.Prefs.GetInt("PadFire"));
 
         course.Test.Click(nameof(ControlsMenu.ResetControls));
-        Assert.Equal(["A", "D", "W"], new[] { "KeyLeftPunch", "KeyRightPunch", "KeyBlock" }.Select(b => Caption(course, b)).ToArray());
-        Assert.Equal("BOTTOM FACE", Caption(course, "PadFire"));
+        Assert.Equal(["A", "D", "W"], new[] { "ChooseKey (LeftPunch)", "ChooseKey (RightPunch)", "ChooseKey (Block)" }.Select(b => Caption(course, b)).ToArray());
+        Assert.Equal("BOTTOM FACE", Caption(course, "ChooseButton (Fire)"));
         Assert.Equal(3, course.Test.Prefs.GetInt("KeyBlock"));
 
         course.Test.Click(nameof(ControlsMenu.ControlsBack));

@@ -37,8 +37,8 @@ public static class CourseMenuControls
             var y = FirstRowY - (int)action * RowSpacing;
             var caption = UIFactory.Label(window, "Caption" + action, SceneUi.TopLeft, new Vector2(CaptionX + CaptionBox.X / 2f, y), CaptionBox, Captions[(int)action], CaptionSize);
             caption.alignment = TextAnchor.MiddleLeft;
-            menu.KeyTexts[(int)action] = Binding(window, menu, nameof(ControlsMenu.ChooseKey), ControlBindings.StoredKeyOf(action), action, KeyX, y, KeyBox);
-            menu.PadTexts[(int)action] = Binding(window, menu, nameof(ControlsMenu.ChooseButton), ControlBindings.StoredPadOf(action), action, PadX, y, PadBox);
+            menu.KeyTexts[(int)action] = Binding(window, menu, nameof(ControlsMenu.ChooseKey), action, KeyX, y, KeyBox);
+            menu.PadTexts[(int)action] = Binding(window, menu, nameof(ControlsMenu.ChooseButton), action, PadX, y, PadBox);
         }
         var (_, back) = SceneUi.Choice(window, nameof(ControlsMenu.ResetControls), "RESET", ButtonBinding.Method(menu, nameof(ControlsMenu.ResetControls)),
             nameof(ControlsMenu.ControlsBack), "BACK", ButtonBinding.Method(menu, nameof(ControlsMenu.ControlsBack)));
@@ -46,10 +46,12 @@ public static class CourseMenuControls
         return menu;
     }
 
-    /// <summary>A row's key or pad button, named after the stored key it sets; returns its caption.</summary>
-    private static Text Binding(Transform window, ControlsMenu menu, string operation, string name, PlayerAction action, float x, float y, Vector2 size)
+    /// <summary>A row's key or pad button, named after its operation and action ("ChooseKey (Block)"); returns its caption.</summary>
+    public static string ButtonName(string operation, PlayerAction action) => operation + " (" + action + ")";
+
+    private static Text Binding(Transform window, ControlsMenu menu, string operation, PlayerAction action, float x, float y, Vector2 size)
     {
-        var button = UIFactory.Button(window, name, SceneUi.TopLeft, new Vector2(x, y), size, "", SceneUi.ButtonFace, BindingTextSize);
+        var button = UIFactory.Button(window, ButtonName(operation, action), SceneUi.TopLeft, new Vector2(x, y), size, "", SceneUi.ButtonFace, BindingTextSize);
         button.AddListener(ButtonBinding.Method(menu, operation, (int)action));
         var text = button.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         text.bold = true;
