@@ -8,7 +8,8 @@ public static class CourseMenuControls
 {
     public const string PopupName = "ControlsPop";
 
-    private const float FirstRowY = -210f;
+    private const float FirstRowY = -250f;
+    private const float ColumnHeadY = -170f;
     private const float RowSpacing = 120f;
     private const float CaptionX = 40f;
     private const float KeyX = 345f;
@@ -16,7 +17,7 @@ public static class CourseMenuControls
     private const int CaptionSize = 34;
     private const int BindingTextSize = 30;
 
-    private static readonly Vector2 WindowSize = new(660f, 940f);
+    private static readonly Vector2 WindowSize = new(660f, 980f);
     private static readonly Vector2 CaptionBox = new(260f, 90f);
     private static readonly Vector2 KeyBox = new(150f, 90f);
     private static readonly Vector2 PadBox = new(210f, 90f);
@@ -29,6 +30,8 @@ public static class CourseMenuControls
         window.gameObject.GetComponent<UIRect>()!.sizeDelta = WindowSize;
         var menu = popup.AddComponent<ControlsMenu>();
         menu.ControlsPop = popup;
+        ColumnHead(window, "KEY", KeyX, KeyBox);
+        ColumnHead(window, "GAMEPAD", PadX, PadBox);
         var actions = Enum.GetValues<PlayerAction>();
         menu.KeyTexts = new Text[actions.Length];
         menu.PadTexts = new Text[actions.Length];
@@ -45,6 +48,9 @@ public static class CourseMenuControls
         SceneUi.CancelWith(popup, back);
         return menu;
     }
+
+    private static void ColumnHead(Transform window, string caption, float x, Vector2 box) =>
+        UIFactory.Label(window, caption + "Column", SceneUi.TopLeft, new Vector2(x, ColumnHeadY), new Vector2(box.X, 40f), caption, BindingTextSize).color = SceneUi.Gold;
 
     /// <summary>A row's key or pad button, named after its operation and action ("ChooseKey (Block)"); returns its caption.</summary>
     public static string ButtonName(string operation, PlayerAction action) => operation + " (" + action + ")";
