@@ -111,6 +111,7 @@ public static class Program
                     options.Headless, unattended: script is not null || recording is not null);
                 // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
                 game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
+                game.Services.Register<IRunSplits>(prefs is SqlitePrefs ? SqliteRunSplits.Open(folders.PrefsPath, log) : new MemoryRunSplits());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)
