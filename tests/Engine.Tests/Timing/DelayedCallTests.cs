@@ -14,23 +14,24 @@ public sealed class DelayedCallTests
             Calls.Add(("Chain", Time.time));
             Invoke("Ping", 0f);
         }
-        public float NowDelay = -1f;
-        protected override void Update()
-        {
-            if (NowDelay < 0f) return;
-            Invoke("Pong", NowDelay);
-            NowDelay = -1f;
-        }
         public void WithArgument(int x) => Calls.Add(("WithArgument", x));
 
         /// <summary>Asks for a Ping with no delay from its next Update.</summary>
         public bool PingFromUpdate;
 
+        /// <summary>Asks for a Pong after this delay from its next Update.</summary>
+        public float NowDelay = -1f;
+
         protected override void Update()
         {
-            if (!PingFromUpdate) return;
-            PingFromUpdate = false;
-            Invoke(nameof(Ping), 0f);
+            if (PingFromUpdate)
+            {
+                PingFromUpdate = false;
+                Invoke(nameof(Ping), 0f);
+            }
+            if (NowDelay < 0f) return;
+            Invoke(nameof(Pong), NowDelay);
+            NowDelay = -1f;
         }
     }
 
