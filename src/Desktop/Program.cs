@@ -61,7 +61,11 @@ public static class Program
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
-        StartupProfile.Start(folders);
+        // Held until the program ends; the system lets go of it however the program ends.
+        using var folderLock = DataFolderLock.Take(folders.Root, log);
+        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
+        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
+        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
         var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         GameInstance? game = null;
@@ -77,7 +81,8 @@ public static class Program
             return Guarded(folders, log, errors, () =>
             {
                 // The window opens at the size the store remembers, so the store comes first.
-                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
+                    sessionOnlyBecause: folderLock.HeldElsewhere ? "another copy of the game is using it" : null);
                 if (recording is not null)
                 {
                     log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
@@ -101,10 +106,12 @@ public static class Program
                 game = making.GetAwaiter().GetResult();
                 if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
+                if (folderLock.HeldElsewhere) game.Services.Register(new SaveHeldByAnotherCopy());
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
                 // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
                 game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
+                game.Services.Register<IRunSplits>(prefs is SqlitePrefs ? SqliteRunSplits.Open(folders.PrefsPath, log) : new MemoryRunSplits());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)

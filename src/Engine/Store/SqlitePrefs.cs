@@ -48,9 +48,10 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     /// use, is moved aside (never overwritten) and a fresh one started, keeping what could be
     /// read of a foreign layout. A save that cannot be written is read and its changes kept for
     /// the session. Values outside a key's range are read as its fallback. Each of these writes
-    /// one log line.
+    /// one log line. With <paramref name="sessionOnlyBecause"/> the save is only read, never
+    /// written, for that reason (another running copy owns it).
     /// </summary>
-    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null, IReadOnlyList<StoredRange>? ranges = null)
+    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null, IReadOnlyList<StoredRange>? ranges = null, string? sessionOnlyBecause = null)
     {
         clock ??= () => DateTime.UtcNow;
         ranges ??= [];
@@ -61,6 +62,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
+        if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);

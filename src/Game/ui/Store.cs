@@ -41,7 +41,8 @@ public sealed class Store : Behaviour
 
     private static GameLogic Logic => GameLogic.Instance!;
 
-    protected override void OnEnable()
+    /// <summary>Called as the store opens, before the menu hides what it covers. The store stays active while closed, so this is not its enabling.</summary>
+    internal void TakeCoveredInterface()
     {
         var logic = Logic;
         underStore = GameManager.Instance!._gameMode != GameManager.GameMode.Menu || logic.GamePlayUI.activeSelf ? logic.GamePlayUI : logic.MenuUI;
