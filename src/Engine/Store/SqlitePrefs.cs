@@ -62,6 +62,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
+        if (JournalCheck.Stranger(path) is { } stranger) SetJournalAside(path, clock(), stranger, log);
         if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
         try
         {
@@ -217,6 +218,24 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         return aside;
+    }
+
+    /// <summary>Moves a journal that is not the save's own (and its index) aside, so that SQLite never applies it to the save.</summary>
+    private static void SetJournalAside(string path, DateTime now, string why, GameLog log)
+    {
+        var stamp = $"{path}-wal.foreign-{now:yyyyMMdd'T'HHmmss'Z'}";
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+        try
+        {
+            File.Move(path + "-wal", aside);
+            if (File.Exists(path + "-shm")) File.Move(path + "-shm", aside + "-shm");
+            log.Log($"The journal beside {path} is not the save's own ({why}); moved it to {aside} and left the save as it was");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The journal beside {path} is not the save's own ({why}) and cannot be moved aside ({e.Message})");
+        }
     }
 
     private static void Insert(SqliteConnection connection, IReadOnlyDictionary<string, int> carryOver)
