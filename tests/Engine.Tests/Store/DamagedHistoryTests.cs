@@ -58,7 +58,7 @@ public sealed class DamagedHistoryTests : IDisposable
     public static TheoryData<string, string> Unusable => new()
     {
         { "CREATE TABLE history(id INTEGER PRIMARY KEY, at INTEGER, what TEXT)", "its columns are id, at, what" },
-        { "CREATE TABLE other(x); INSERT INTO other VALUES (1), (2); CREATE VIEW history AS SELECT x FROM other", "it is a view, not a table" },
+        { "CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER); CREATE TABLE other(x); INSERT INTO other VALUES (1), (2); CREATE VIEW history AS SELECT x FROM other", "it is a view, not a table" },
         { "CREATE VIEW history AS SELECT x FROM nowhere", "it is a view, not a table" },
     };
 
