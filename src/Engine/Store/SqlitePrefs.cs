@@ -79,8 +79,9 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         catch (SqliteException e) when (IsCorruption(e))
         {
             if (TryMoveAside(path, clock(), "corrupt") is not { } aside) return ForThisSession(path, log, ranges, $"it is damaged ({e.Message}) and cannot be moved aside");
-            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside} and started afresh");
-            return OpenFresh(path, log, ranges, null);
+            var readable = StoredValues.SalvageDamaged(aside);
+            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside}, started afresh and carried over {readable.Count} values");
+            return OpenFresh(path, log, ranges, readable);
         }
         catch (ForeignSaveException e)
         {
