@@ -55,8 +55,10 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        // A replay with no data folder of its own plays into a temporary one, removed at the end unless it holds a crash report.
+        var replayFolder = options.DataDir is null && recording is not null ? Directory.CreateTempSubdirectory("boxing-course-replay-").FullName : null;
         var folders = options.DataDir is { } dir ? new DataFolders(dir)
-            : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
+            : replayFolder is not null ? new DataFolders(replayFolder)
             : DataFolders.ForUser(environment);
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
@@ -76,9 +78,10 @@ public static class Program
             if (e.ExceptionObject is Exception error) Environment.Exit(Crash(folders, log, errors, error));
         };
         AppDomain.CurrentDomain.UnhandledException += onOtherThread;
+        var code = ExitCodes.Crashed;
         try
         {
-            return Guarded(folders, log, errors, () =>
+            return code = Guarded(folders, log, errors, () =>
             {
                 // The window opens at the size the store remembers, so the store comes first.
                 var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
@@ -86,7 +89,9 @@ public static class Program
                 if (recording is not null)
                 {
                     log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
-                    foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
+                    // One transaction for the whole table, and each value through the ranges a save's go through.
+                    using (prefs.Transaction())
+                        foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, StoredKeys.Read(key, value));
                 }
                 // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
                 var making = Task.Run(() =>
@@ -130,6 +135,24 @@ public static class Program
             game?.Services.DisposeAll();
             game?.Dispose();
             log.Dispose();
+            if (replayFolder is not null && code != ExitCodes.Crashed)
+            {
+                folderLock.Dispose();
+                RemoveFolder(replayFolder);
+            }
+        }
+    }
+
+    private static void RemoveFolder(string folder)
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file still held (on Windows) leaves the folder to the system's clean-up of temporary files.
         }
     }
 

@@ -35,6 +35,15 @@ public sealed class StoredObjectiveTests
     }
 
     [Theory]
+    [InlineData("Level", -5, 0)]
+    [InlineData("Objective2", 7, 2)]
+    [InlineData("Objective3", -1, 0)]
+    [InlineData("Glove", 12, 0)]
+    [InlineData("Coins", -5, -5)]
+    public void A_value_from_outside_the_save_such_as_a_recordings_goes_through_the_same_ranges(string key, int given, int read) =>
+        Assert.Equal(read, StoredKeys.Read(key, given));
+
+    [Theory]
     [InlineData("Objective2", 7, 2)]
     [InlineData("Objective2", -1, 0)]
     [InlineData("Objective2", 3, 2)]
