@@ -122,7 +122,7 @@ public sealed class SqlitePrefsTests : IDisposable
     [Theory]
     [InlineData("journal_mode", "wal")]
     [InlineData("synchronous", 2L)]
-    [InlineData("busy_timeout", 5000L)]
+    [InlineData("busy_timeout", 3000L)]
     public void The_store_writes_through_a_journal_that_survives_a_crash_and_waits_for_a_busy_file(string pragma, object expected)
     {
         using var prefs = Assert.IsType<SqlitePrefs>(SqlitePrefs.Open(DbPath, log));
