@@ -35,6 +35,8 @@ public static class Program
             scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
             start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            if (options.RecordPath is { } record) CheckOutputFile("--record", record, folderMustExist: true);
+            if (options.ScreenshotPath is { } screenshot) CheckOutputFile("--screenshot", screenshot, folderMustExist: false);
             if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
                 throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
         }
@@ -107,8 +109,9 @@ public static class Program
                 if (folderLock.HeldElsewhere) game.Services.Register(new SaveHeldByAnotherCopy());
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
-                // The history shares the store's file; a store kept in memory keeps the history there too.
-                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+                // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
+                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
+                game.Services.Register<IRunSplits>(prefs is SqlitePrefs ? SqliteRunSplits.Open(folders.PrefsPath, log) : new MemoryRunSplits());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)
@@ -152,6 +155,15 @@ public static class Program
             ? $"BoxingCourse: crashed ({what}); no crash report could be written"
             : $"BoxingCourse: crashed ({what}); the report is in {report}");
         return ExitCodes.Crashed;
+    }
+
+    /// <summary>A file the run will write is checked before the run, so that it cannot fail (or write for ever) in the middle of it.</summary>
+    private static void CheckOutputFile(string option, string path, bool folderMustExist)
+    {
+        if (FileKind.NotRegular(path) is { } kind) throw new CommandLineException($"{option} cannot write {path} ({FileKind.Refusal(kind)})");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folderMustExist && !string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            throw new CommandLineException($"{option} cannot write {path} (there is no folder {folder})");
     }
 
     // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.

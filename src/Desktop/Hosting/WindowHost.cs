@@ -95,6 +95,7 @@ internal sealed class WindowHost
     {
         using var audio = new RaylibAudioOutput(game.Log);
         game.Audio = audio;
+        using var music = new RaylibMusicStream(game.Music);
         using var draw = new RaylibRenderer(fontsMaking!.GetAwaiter().GetResult());
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
@@ -146,6 +147,7 @@ internal sealed class WindowHost
                 if (!options.FixedFrames) CheckFocus();
                 game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             }
+            music.Feed(audio.Ready);
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
             // In the background, or on the game's own pause panel, a few frames a second are plenty.
@@ -183,8 +185,8 @@ internal sealed class WindowHost
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
         // A script's F11 flips the window as a player's would, without storing it; a player's F11 is read before the frame.
         if (control!.Player is not null && g.Input.GetKeyDown(KeyCode.F11)) window!.Toggle();
-        // A recorded Esc is in the replayed input, so a replay pauses where the run did.
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) GamePause.EscapePressed(g);
+        // A recorded Esc (or pause key) is in the replayed input, so a replay pauses where the run did.
+        if (!options.FixedFrames) GamePause.PauseKeys(g);
     }
 
     /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
@@ -244,6 +246,7 @@ internal sealed class WindowHost
     private void CheckFocus()
     {
         var focused = Raylib.IsWindowFocused();
+        game.Music.OutOfFocus = !focused;
         if (wasFocused && !focused)
         {
             recorder?.FocusLost();

@@ -2,7 +2,7 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// The interface's scene objects in the order they are drawn: root canvases by sorting order
-/// (ties in the order they were made), each canvas's hierarchy depth first. Later entries lie
+/// (ties in the order they were made), each canvas's hierarchy depth first, leaving out hidden panels (<see cref="UIHideable"/>). Later entries lie
 /// on top, so hit-testing walks the list backwards. Refilled in place, so collecting every
 /// frame allocates nothing once the lists have grown.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class UIDrawOrder
 
     private void Visit(GameObject obj)
     {
-        if (!obj.activeSelf || obj.IsDestroyed) return;
+        if (!obj.activeSelf || obj.IsDestroyed || obj.GetComponent<UIHideable>() is { shown: false }) return;
         elements.Add(obj);
         var t = obj.transform;
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
