@@ -74,7 +74,8 @@ public sealed class BoxingLevelManager : Behaviour
     private string? objectiveKey;
 
     private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    // The nearest objective of the ladder, whatever the store holds (the save's ranges do the same when it is read).
+    private int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), PrimaryObjective.Length - 1));
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 

@@ -100,6 +100,22 @@ public sealed class SaveRepairTests : IDisposable
             ["CREATE TABLE prefs(key INTEGER PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES (1, 3)"],
             []
         },
+        {
+            "another program's tables and no prefs",
+            ["CREATE TABLE customers(id INTEGER PRIMARY KEY, name TEXT)", "INSERT INTO customers(name) VALUES ('someone')"],
+            []
+        },
+        {
+            "a trigger on prefs",
+            ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES ('Level', 6)", "CREATE TABLE audit(what TEXT)",
+                "CREATE TRIGGER watch AFTER UPDATE ON prefs BEGIN INSERT INTO audit VALUES (new.key); END"],
+            ["Level=6"]
+        },
+        {
+            "a view over prefs",
+            ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES ('Coins', 12)", "CREATE VIEW shown AS SELECT key FROM prefs"],
+            ["Coins=12"]
+        },
     };
 
     [Theory]
