@@ -4,7 +4,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// Short hints the first time a player plays: how to punch, then that holding charges, as soon
-/// as punching is allowed; how to block at the first boss. "SeenHints" remembers which were
+/// as punching is allowed; how to block at the first boss's first swing, when his prompt to
+/// block pops. "SeenHints" remembers which were
 /// shown (a bit each), so they never show again.
 /// </summary>
 public sealed class FirstPlayHints : Behaviour
@@ -20,6 +21,8 @@ public sealed class FirstPlayHints : Behaviour
     public GameObject BlockHint = null!;
     /// <summary>The boss's countdown display: it shows when the fight begins.</summary>
     public GameObject CountdownDisplay = null!;
+    /// <summary>The boss's prompt to block, which pops as he winds up each swing.</summary>
+    public TweenScale BlockPrompt = null!;
 
     private float punchShownAt = float.NaN;
     private float blockShownAt = float.NaN;
@@ -36,7 +39,7 @@ public sealed class FirstPlayHints : Behaviour
 
         if (float.IsNaN(blockShownAt))
         {
-            if (playing && CountdownDisplay.activeInHierarchy && Unseen(BlockingBit)) blockShownAt = Show(BlockHint, BlockingBit, now);
+            if (playing && CountdownDisplay.activeInHierarchy && BlockPrompt.isPlaying && Unseen(BlockingBit)) blockShownAt = Show(BlockHint, BlockingBit, now);
         }
         else if (BlockHint.activeSelf && now - blockShownAt >= HintSeconds) BlockHint.SetActive(false);
     }
