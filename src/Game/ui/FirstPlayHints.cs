@@ -14,6 +14,8 @@ public sealed class FirstPlayHints : Behaviour
     public const int PunchingBit = 1;
     /// <summary>Bit of "SeenHints": the blocking hint was shown.</summary>
     public const int BlockingBit = 2;
+    /// <summary>Bit of "SeenHints": the cannon game's aiming and firing hint was shown (<see cref="CannonHint"/>).</summary>
+    public const int CannonBit = 4;
     public const float HintSeconds = 4f;
 
     public GameObject PunchHint = null!;
