@@ -13,7 +13,8 @@ public sealed class UIDrawOrder
 
     public IReadOnlyList<GameObject> Elements => elements;
 
-    public void Collect(GameInstance game)
+    /// <param name="hostOverlays">Only the host's overlay canvases (true), only the game's own (false), or all (null).</param>
+    public void Collect(GameInstance game, bool? hostOverlays = null)
     {
         canvases.Clear();
         elements.Clear();
@@ -24,6 +25,7 @@ public sealed class UIDrawOrder
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
             var canvas = obj.GetComponent<Canvas>();
             if (canvas is null || !canvas.enabled || HasCanvasAbove(obj)) continue;
+            if (hostOverlays is { } overlays && canvas.hostOverlay != overlays) continue;
             InsertBySortingOrder(canvas);
         }
         for (var i = 0; i < canvases.Count; i++) Visit(canvases[i].gameObject);

@@ -201,6 +201,8 @@ public sealed class GameLogic : Behaviour
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        // The round's row, the level, the best score and the next objective are kept together.
+        using var together = Prefs.Transaction();
         if (ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level))
             LevelHistory.Finish(this, won: true, bossFight: false, Score, (int)successfulShots, (int)FireCount);
         ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);

@@ -77,6 +77,67 @@ public sealed class DartGameTests
         Assert.Equal(1, play.Test.Log.History.Count(l => l == "Dart hit"));
     }
 
+    [Theory]
+    [InlineData(0, "Hit the white 10 ring 3 times")]
+    [InlineData(1, "Hit the blue 15 ring 3 times")]
+    [InlineData(2, "3 hits on the green 25 at 40%")]
+    public void The_stored_objectives_instruction_is_shown_from_the_start(int stored, string instruction)
+    {
+        using var play = new ShootingGame(3);
+        play.Test.Prefs.SetInt(ObjectiveKey, stored);
+        play.Test.Runner.Load(3);
+        play.Step();
+
+        Assert.Equal(instruction, Label(Manager.ObjectiveText));
+        Assert.True(Manager.ObjectiveText.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Two_darts_fired_by_the_launcher_one_after_the_other_score_the_second_twice()
+    {
+        using var play = new ShootingGame(3);
+        play.RunUntil(() => Manager.AmmoPool.Count == 20, 5, "the darts laid out");
+        var shown = new List<string>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            play.RunUntil(() => play.Cannon.CanFire, 3, "the launcher reloading");
+            play.PressFire();
+            var dart = play.Cannon.Object!;
+            Assert.Same(dart, Manager.Projectile);
+            Thrown(play, dart, new Vector2(0f, -0.56f));
+            shown.Add(Label(Manager.ComboText));
+        }
+
+        Assert.Equal(["+10", "+20"], shown);
+        Assert.Equal(30, Manager.Score);
+        Assert.Equal(2, Manager.ScoreMultiplier);
+        Assert.Equal(2, Manager.count_Hit[0]);
+    }
+
+    [Fact]
+    public void A_met_objective_followed_by_an_empty_ammunition_pool_never_fails()
+    {
+        using var play = new ShootingGame(3);
+        for (var i = 0; i < 3; i++)
+        {
+            Manager.FireCount++;
+            Thrown(play, TakeDart(play), new Vector2(0f, -0.56f));
+        }
+        play.Step(2);
+        Assert.True(Manager.ObjectiveComplete);
+
+        // The darts left are taken away, as if thrown wide: the verdict checks keep coming and find the objective met.
+        Manager.AmmoPool.Clear();
+        play.Step();
+        Assert.True(Manager.IsInvoking("CheckForGameOver"));
+        play.StepSeconds(6);
+
+        Assert.False(Manager.GameOverPop.activeSelf);
+        Assert.True(Manager.LevelCompletePop.activeSelf);
+        Assert.EndsWith("\"name\":\"Level-3 complete\"}", play.Test.Analytics.Lines.Single());
+    }
+
     [Fact]
     public void A_hit_on_the_100_ring_does_not_count_for_the_first_objective()
     {

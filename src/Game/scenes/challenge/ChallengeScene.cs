@@ -6,12 +6,14 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The timed challenge: the boxer works his way down a training floor of pad stations against
 /// the clock. Raised pads score, lowered pads and the trainers' heads cost; at 15 points the
-/// game records the time and moves on. The clock and the points sit at the top of the screen.
+/// game records the time and moves on. The clock and the points sit at the top of the screen, and
+/// under the points each one's lead on or lag behind the player's best run.
 /// </summary>
 public static class ChallengeScene
 {
     public const string TimerName = "timerText";
     public const string PointsName = "scoreText";
+    public const string SplitName = "SplitText";
     public const string HintText = "Hit the pads while they are up - not the trainer!";
     public const string TopBandName = "TopBand";
     /// <summary>Down to just under the hint, in reference pixels.</summary>
@@ -45,6 +47,11 @@ public static class ChallengeScene
         var score = points.gameObject.AddComponent<ScoreText>();
         score.timerText = timer;
         score.isPlaying = true;
+        // Under the points: how far ahead of or behind the best run each point came.
+        var split = UIFactory.Label(layer, SplitName, new Vector2(1f, 1f), new Vector2(-150f, -180f), new Vector2(240f, 60f), "", 44);
+        split.bold = true;
+        split.outlineColor = Color.black;
+        points.gameObject.AddComponent<ChallengeSplits>().SplitText = split;
 
         var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -300f), new Vector2(680f, 60f), HintText, 32);
         hint.outlineColor = Color.black;
