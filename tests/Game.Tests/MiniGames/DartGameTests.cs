@@ -175,11 +175,48 @@ public sealed class DartGameTests
         Assert.Equal(100, Manager.Score);
         Assert.Equal(1, first.GetComponent<Dart>()!.triggercount);
 
+        var shots = Manager.successfulShots;
+        var multiplier = Manager.ScoreMultiplier;
+        Manager.Projectile = null;
+        Manager.ComboText.SetActive(false);
+        var sounds = play.Test.Audio.Played.Count;
         var second = TakeDart(play);
         Thrown(play, second, new Vector2(0.55f, 0.55f));
         Assert.Equal(100, Manager.Score);
         Assert.Equal(1, second.GetComponent<Dart>()!.triggercount);
         Assert.Equal([0, 0, 0, 0, 1], Manager.count_Hit);
+        // Nothing at all: no shot counted, the combo as it was, no pop-up and no sound.
+        Assert.Equal(shots, Manager.successfulShots);
+        Assert.Equal(multiplier, Manager.ScoreMultiplier);
+        Assert.False(Manager.ComboText.activeSelf);
+        Assert.Equal(sounds, play.Test.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void A_dart_thrown_in_the_first_fifth_of_a_second_leaves_the_game_going_until_the_20_darts_are_out()
+    {
+        using var play = new ShootingGame(3);
+        Assert.Single(Manager.AmmoPool);
+        play.PressFire();
+        Assert.Equal(1f, Manager.FireCount);
+        Assert.Empty(Manager.AmmoPool);
+
+        // Long past the 5 s a bare ledge once meant the end: throw one dart every 2 s as the launcher allows.
+        var thrown = 1;
+        while (thrown < 20)
+        {
+            play.StepSeconds(2.05);
+            Assert.False(Manager.GameOverPop.activeSelf, $"game over with {20 - thrown} darts still to throw");
+            play.PressFire();
+            thrown++;
+            Assert.Equal(thrown, (int)Manager.FireCount);
+        }
+        Assert.Equal(0f, Manager.AmmoCount);
+
+        play.StepSeconds(4.9);
+        Assert.False(Manager.GameOverPop.activeSelf);
+        play.StepSeconds(0.2);
+        Assert.True(Manager.GameOverPop.activeSelf);
     }
 
     [Fact]
