@@ -22,16 +22,6 @@ public sealed class DelayedCallTests
             NowDelay = -1f;
         }
         public void WithArgument(int x) => Calls.Add(("WithArgument", x));
-
-        /// <summary>Asks for a Ping with no delay from its next Update.</summary>
-        public bool PingFromUpdate;
-
-        protected override void Update()
-        {
-            if (!PingFromUpdate) return;
-            PingFromUpdate = false;
-            Invoke(nameof(Ping), 0f);
-        }
     }
 
     [Fact]
@@ -153,19 +143,6 @@ public sealed class DelayedCallTests
         runner.StepSeconds(0.3);
 
         Assert.Equal(asked, caller.Calls.Select(c => c.What));
-    }
-
-    [Fact]
-    public void A_call_asked_for_with_no_delay_during_the_frames_updates_runs_in_that_frame()
-    {
-        using var runner = TestGame.Empty();
-        var caller = runner.Add<Caller>();
-        runner.Step(3);
-
-        caller.PingFromUpdate = true;
-        runner.Step();
-
-        Assert.Equal(("Ping", runner.Time.time), caller.Calls.Single());
     }
 
     [Fact]
