@@ -172,16 +172,25 @@ public sealed class GameInstance : IDisposable
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var obj in Lifecycle.Objects)
+        // By index: a behaviour may look a tag up every frame, and the list's enumerator would be allocated.
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
             if (!obj.IsDestroyed && obj.activeInHierarchy && obj.tag == tag) return obj;
+        }
         return null;
     }
 
     /// <summary>An object by name, active or not; for scripted runs and tests.</summary>
     public GameObject? FindByName(string name, bool activeOnly = true)
     {
-        foreach (var obj in Lifecycle.Objects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
             if (!obj.IsDestroyed && obj.name == name && (!activeOnly || obj.activeInHierarchy)) return obj;
+        }
         return null;
     }
 
