@@ -46,6 +46,12 @@ internal sealed class WindowHost
     private bool wasFocused = true;
     private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
+    private readonly IdleRedraw idleRedraw = new();
+    private readonly Stopwatch sinceOpen = Stopwatch.StartNew();
+    private bool drawn;
+    private bool resized;
+    private int shownWidth, shownHeight;
+    private double lastFrameAt = double.NaN;
 
     public WindowHost(HostOptions options, TextWriter errors)
     {
@@ -144,7 +150,7 @@ internal sealed class WindowHost
             else
             {
                 if (!options.FixedFrames) CheckFocus();
-                game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
+                game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : SinceLastFrame());
             }
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
@@ -168,6 +174,18 @@ internal sealed class WindowHost
         Action<string, int> write = recorder is { } r ? r.HostWrite : game.Prefs.SetInt;
         return new WindowSettings(game.Prefs, storesMode: player || recorder is not null,
             storesSize: (player || recorder is not null) && options.WindowWidth is null, write);
+    }
+
+    /// <summary>
+    /// The real time since the last frame began. The window's own frame time is measured when a
+    /// frame is shown, and an idle frame that is not drawn shows nothing.
+    /// </summary>
+    private float SinceLastFrame()
+    {
+        var now = sinceOpen.Elapsed.TotalSeconds;
+        var delta = double.IsNaN(lastFrameAt) ? Raylib.GetFrameTime() : now - lastFrameAt;
+        lastFrameAt = now;
+        return (float)delta;
     }
 
     private void OnInputSampling(GameInstance g)
@@ -198,6 +216,13 @@ internal sealed class WindowHost
 
     private void OnDrawing(GameInstance g)
     {
+        // A paused or background screen is drawn again only when something on it may have changed.
+        var idle = !options.FixedFrames && (!Raylib.IsWindowFocused() || g.Time.timeScale == 0f);
+        var changed = resized || g.Input.PlayerActed || g.AnyTweenMoves || pendingScreenshots.Count > 0 || stats.Visible
+            || (options.ScreenshotPath is not null && control!.IsLastFrame);
+        resized = false;
+        drawn = idleRedraw.ShouldDraw(idle, changed, sinceOpen.Elapsed.TotalSeconds);
+        if (!drawn) return;
         Raylib.BeginDrawing();
         renderer!.Draw(g);
         stats.Draw(renderer.Ui);
@@ -213,6 +238,7 @@ internal sealed class WindowHost
             if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
+        if (!drawn) return;
         Raylib.EndDrawing();
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
         input?.Capture();
@@ -233,8 +259,12 @@ internal sealed class WindowHost
 
     private void UpdateScreenSize()
     {
-        game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        resized |= width != shownWidth || height != shownHeight;
+        (shownWidth, shownHeight) = (width, height);
+        game.Screen.Width = width;
+        game.Screen.Height = height;
     }
 
     /// <summary>Portrait 9:16, as tall as fits comfortably on the current monitor, centred on it.</summary>

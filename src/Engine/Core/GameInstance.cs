@@ -50,6 +50,9 @@ public sealed class GameInstance : IDisposable
     internal RoutineScheduler Routines { get; }
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>Whether a tween changes what it animates in this frame, so a host that draws only changes knows to draw.</summary>
+    public bool AnyTweenMoves => Tweens.AnyMoves(Time.timeScale > 0f);
+
     /// <summary>Every live object, in the order it was made.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
