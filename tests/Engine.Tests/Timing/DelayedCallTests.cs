@@ -14,14 +14,25 @@ public sealed class DelayedCallTests
             Calls.Add(("Chain", Time.time));
             Invoke("Ping", 0f);
         }
+        public void WithArgument(int x) => Calls.Add(("WithArgument", x));
+
+        /// <summary>Asks for a Ping with no delay from its next Update.</summary>
+        public bool PingFromUpdate;
+
+        /// <summary>Asks for a Pong after this delay from its next Update.</summary>
         public float NowDelay = -1f;
+
         protected override void Update()
         {
+            if (PingFromUpdate)
+            {
+                PingFromUpdate = false;
+                Invoke(nameof(Ping), 0f);
+            }
             if (NowDelay < 0f) return;
-            Invoke("Pong", NowDelay);
+            Invoke(nameof(Pong), NowDelay);
             NowDelay = -1f;
         }
-        public void WithArgument(int x) => Calls.Add(("WithArgument", x));
     }
 
     [Fact]
@@ -127,6 +138,35 @@ public sealed class DelayedCallTests
         runner.StepSeconds(0.3);
 
         Assert.Equal(["Pong", "Ping", "Pong"], caller.Calls.Select(c => c.What));
+    }
+
+    [Theory]
+    [InlineData("Ping Pong Pong")]
+    [InlineData("Pong Pong Ping Pong")]
+    [InlineData("Ping Pong Ping Ping Pong")]
+    public void Calls_due_at_one_moment_keep_the_order_they_were_asked_in_whatever_the_names(string order)
+    {
+        var asked = order.Split(' ');
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        foreach (var name in asked) caller.Invoke(name, 0.25f);
+
+        runner.StepSeconds(0.3);
+
+        Assert.Equal(asked, caller.Calls.Select(c => c.What));
+    }
+
+    [Fact]
+    public void A_call_asked_for_with_no_delay_during_the_frames_updates_runs_in_that_frame()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        runner.Step(3);
+
+        caller.PingFromUpdate = true;
+        runner.Step();
+
+        Assert.Equal(("Ping", runner.Time.time), caller.Calls.Single());
     }
 
     [Fact]
