@@ -11,6 +11,9 @@ public static class Program
             case "played-bytes":
                 PlayedBytes.Run();
                 return;
+            case "scene-bytes":
+                SceneBytes.Run();
+                return;
             case "window-pairs":
                 WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Contains("complete"), args.Contains("capped"),
                     args.FirstOrDefault(a => a.StartsWith("load=", StringComparison.Ordinal)) is { } load ? int.Parse(load[5..], System.Globalization.CultureInfo.InvariantCulture) : 0);
