@@ -35,6 +35,8 @@ public static class Program
             scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
             start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            if (options.RecordPath is { } record) CheckOutputFile("--record", record, folderMustExist: true);
+            if (options.ScreenshotPath is { } screenshot) CheckOutputFile("--screenshot", screenshot, folderMustExist: false);
             if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
                 throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
         }
@@ -59,7 +61,11 @@ public static class Program
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
-        StartupProfile.Start(folders);
+        // Held until the program ends; the system lets go of it however the program ends.
+        using var folderLock = DataFolderLock.Take(folders.Root, log);
+        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
+        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
+        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
         var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         GameInstance? game = null;
@@ -75,7 +81,8 @@ public static class Program
             return Guarded(folders, log, errors, () =>
             {
                 // The window opens at the size the store remembers, so the store comes first.
-                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
+                    sessionOnlyBecause: folderLock.HeldElsewhere ? "another copy of the game is using it" : null);
                 if (recording is not null)
                 {
                     log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
@@ -99,10 +106,11 @@ public static class Program
                 game = making.GetAwaiter().GetResult();
                 if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
+                if (folderLock.HeldElsewhere) game.Services.Register(new SaveHeldByAnotherCopy());
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
-                // The history shares the store's file; a store kept in memory keeps the history there too.
-                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+                // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
+                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
                 game.Services.Register<IRunSplits>(prefs is SqlitePrefs ? SqliteRunSplits.Open(folders.PrefsPath, log) : new MemoryRunSplits());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
@@ -147,6 +155,15 @@ public static class Program
             ? $"BoxingCourse: crashed ({what}); no crash report could be written"
             : $"BoxingCourse: crashed ({what}); the report is in {report}");
         return ExitCodes.Crashed;
+    }
+
+    /// <summary>A file the run will write is checked before the run, so that it cannot fail (or write for ever) in the middle of it.</summary>
+    private static void CheckOutputFile(string option, string path, bool folderMustExist)
+    {
+        if (FileKind.NotRegular(path) is { } kind) throw new CommandLineException($"{option} cannot write {path} ({FileKind.Refusal(kind)})");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folderMustExist && !string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            throw new CommandLineException($"{option} cannot write {path} (there is no folder {folder})");
     }
 
     // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.

@@ -110,6 +110,14 @@ internal sealed class RaylibInput
                 if ((int)Keys[i].Raylib == pressed) keyEdges.Saw(i, true);
     }
 
+    /// <summary>Whether a poll since the last frame saw that key go down; the frame still gets it. For the keys the host acts on itself.</summary>
+    public bool WasPressed(KeyCode key)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Key == key) return keyEdges.WasPressed(i);
+        return false;
+    }
+
     public void Sample(GameInstance game)
     {
         var input = game.Input;

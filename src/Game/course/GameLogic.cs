@@ -123,19 +123,25 @@ public sealed class GameLogic : Behaviour
         Timer.transform.parent?.gameObject.SetActive(false);
         BossDialogue.SetActive(false);
         CancelInvoke(nameof(TimeClock));
+        // A glove already on its way as the time ran out still knocks him down: the win stands,
+        // and the game-over panel the time-out scheduled never opens over it.
+        CancelInvoke(nameof(GameOverCallBack));
     }
 
     public void LevelComplete()
     {
+        // Knocked down after the game-over panel opened: the player has been shown the loss.
+        if (GameOverPop.activeInHierarchy) return;
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.LevelComplete);
         isLevelComplete = true;
-        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
     }
 
     public void GameOverCallBack()
     {
+        // The row records the panel the player is shown, when it opens.
+        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
         BossDialogue.SetActive(false);
         GoogleAdManager.Instance?.ShowInterstitial();
@@ -144,6 +150,7 @@ public sealed class GameLogic : Behaviour
     private void LevelCompleteCallBack()
     {
         LevelCompletePop.SetActive(true);
+        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Prefs.Raise(StoredKeys.Level, 1);
         GoogleAdManager.Instance?.ShowInterstitial();
     }
@@ -158,7 +165,6 @@ public sealed class GameLogic : Behaviour
         if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
-        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
     }
 
@@ -195,6 +201,8 @@ public sealed class GameLogic : Behaviour
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        // The round's row, the level, the best score and the next objective are kept together.
+        using var together = Prefs.Transaction();
         if (ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level))
             LevelHistory.Finish(this, won: true, bossFight: false, Score, (int)successfulShots, (int)FireCount);
         ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);

@@ -129,6 +129,7 @@ public sealed class BoxingLevelManager : Behaviour
             return;
         }
         SetLabel(GameOverReason, ObjectiveFailedReason);
+        FinishRound(won: false);
         ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
         GameManager.CanPunch = false;
     }
@@ -138,8 +139,13 @@ public sealed class BoxingLevelManager : Behaviour
         if (ObjectiveComplete) return;
         ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
         SetLabel(GameOverReason, ObjectiveFailedReason);
+        FinishRound(won: false);
         ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
+
+    /// <summary>The round's history row, written once, as its first result panel opens.</summary>
+    private void FinishRound(bool won) =>
+        LevelHistory.Finish(this, won, bossFight: false, Score, (int)successfulShots, (int)FireCount);
 
     /// <summary>Marks the current objective met, once per scene, when the baskets and the accuracy are there.</summary>
     public bool Objective(float throwcount, float accuracy) =>
@@ -151,7 +157,10 @@ public sealed class BoxingLevelManager : Behaviour
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        // The level, the best score and the next objective are kept together.
+        using var together = Prefs.Transaction();
         ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
+        FinishRound(won: true);
         ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
         ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
         ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);

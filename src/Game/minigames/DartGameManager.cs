@@ -55,6 +55,9 @@ public sealed class DartGameManager : Behaviour
     public GameObject[] ObjectiveList = [];
     public string[] ObjectiveInstruction = [];
 
+    // Darts laid out so far by SpawnDarts.
+    private int laidOut;
+
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
     private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
@@ -78,7 +81,9 @@ public sealed class DartGameManager : Behaviour
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
         if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
-        else if (AmmoPool.Count == 0)
+        // The ledge is empty for a moment whenever a dart is thrown before the next arrives:
+        // the game is over only once the last dart has been laid out and thrown.
+        else if (AmmoPool.Count == 0 && laidOut == DartsLaidOut)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
         }
@@ -93,7 +98,6 @@ public sealed class DartGameManager : Behaviour
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
     private IEnumerator SpawnDarts()
     {
-        var laidOut = 0;
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
@@ -131,14 +135,22 @@ public sealed class DartGameManager : Behaviour
     {
         if (ObjectiveComplete) return;
         ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
+        FinishRound(won: false);
         ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
     }
+
+    /// <summary>The round's history row, written once, as its first result panel opens.</summary>
+    private void FinishRound(bool won) =>
+        LevelHistory.Finish(this, won, bossFight: false, Score, (int)successfulShots, (int)FireCount);
 
     private void GameComplete()
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
+        // The level, the best score and the next objective are kept together.
+        using var together = Prefs.Transaction();
         ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
+        FinishRound(won: true);
         ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
         ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
         ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);

@@ -106,6 +106,24 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_script_file_that_begins_with_a_byte_order_mark_reads_as_its_text()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"marked-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "0.5 down 0.25 0.5\n1 up 0.25 0.5\n"u8]);
+        try
+        {
+            var script = InputScript.Load(path);
+
+            Assert.Equal([0.5, 1.0], script.Commands.Select(c => (double)c.Time));
+            Assert.Equal(InputScriptCommandKind.Down, script.Commands[0].Kind);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void Windows_line_endings_and_equal_times_are_fine()
     {
         var script = InputScript.Parse("1 down 0 0\r\n1 up 1 1\r\n", "crlf.txt");
