@@ -15,7 +15,7 @@ internal sealed class LoopCanvas
     private const float KickKnock = 90f;
     private const float KickFall = 30f;
     private const float KickDecay = 12f;
-    /// <summary>The share of the noise the hiss keeps back each sample: what is left is its bright part.</summary>
+    /// <summary>How much of the noise is smoothed away each sample; what is left over is the bright hiss.</summary>
     private const float HissSmoothing = 0.3f;
     private const float SnareToneLevel = 0.6f;
     /// <summary>A hiss fades by e to the power of this over its length.</summary>
