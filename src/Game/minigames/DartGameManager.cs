@@ -21,6 +21,7 @@ public sealed class DartGameManager : Behaviour
     public static DartGameManager? Instance => instance.IsLive() ? instance : null;
 
     public List<GameObject> AmmoPool = new();
+    private readonly GameObject[] darts = new GameObject[DartsLaidOut];
     public Template? Dart;
     public GameObject? Projectile;
     public GameObject ComboText = null!;
@@ -73,6 +74,13 @@ public sealed class DartGameManager : Behaviour
 
     protected override void Start()
     {
+        // Every dart is made now, hidden; they arrive one by one without being made in play.
+        for (var i = 0; i < DartsLaidOut; i++)
+        {
+            var made = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            made.SetActive(false);
+            darts[i] = made;
+        }
         StartCoroutine(SpawnDarts());
         SetObjective();
     }
@@ -102,7 +110,8 @@ public sealed class DartGameManager : Behaviour
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
-            var dart = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            var dart = darts[laidOut];
+            dart.transform.SetPositionAndRotation(AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
             dart.SetActive(true);
             AmmoPool.Add(dart);
             AmmoCount++;

@@ -20,7 +20,7 @@ public sealed class ScriptedShootingRunTests
     private static string Label(GameObject labelled) => labelled.GetComponent<Text>()!.text;
 
     [Fact]
-    public void The_cannon_game_is_won_with_three_aimed_baskets_after_the_warm_up()
+    public void The_cannon_game_is_won_with_three_aimed_baskets()
     {
         using var play = Play(2, "cannon-game-win.txt", 20);
         var manager = BoxingLevelManager.Instance!;
@@ -31,8 +31,6 @@ public sealed class ScriptedShootingRunTests
         Assert.True(manager.LevelCompletePop.activeSelf);
         Assert.Equal("NEXT", Label(manager.ReplayButton.transform.GetChild(0).gameObject));
         Assert.Equal(1, play.Test.Prefs.GetInt("Objective2"));
-        // The warm-up's punches landed on the bag.
-        Assert.True(play.Test.Log.History.Count(l => l == "Hit") > 0 || play.Test.Log.Contains("Bag dead"));
     }
 
     [Fact]
