@@ -227,12 +227,14 @@ public sealed class GameLogic : Behaviour
         Basket = BasketArray[r];
     }
 
+    private readonly List<TweenScale> bagScales = new();
+
     private void CreatePool() => BagPool = ShootingPool.Create(this, BagPrefab!, BagSpawnPosition!, BagPoolCount);
 
     public void SpawnBag()
     {
         if (!(TimeLimit > 0f) || GameOver) return;
-        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!);
+        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!, bagScales);
     }
 
     public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool);

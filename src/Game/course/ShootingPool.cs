@@ -22,7 +22,8 @@ public static class ShootingPool
     }
 
     /// <summary>The first hidden bag of the pool comes in from its spawn point.</summary>
-    public static void SpawnBag(Component manager, GameObject[] pool, int count, Transform spawn)
+    /// <param name="scales">A list the caller keeps, for the bag's scale tweens.</param>
+    public static void SpawnBag(Component manager, GameObject[] pool, int count, Transform spawn, List<TweenScale> scales)
     {
         manager.Debug.Log("Spawn Bag");
         for (var i = 0; i < count; i++)
@@ -32,15 +33,35 @@ public static class ShootingPool
             bag.SetActive(true);
             bag.transform.position = spawn.position;
             bag.GetComponent<TweenPosition>()?.Restart();
-            var scales = bag.GetComponents<TweenScale>();
-            if (scales.Length > 1) scales[1].Restart();
+            bag.GetComponents(scales);
+            if (scales.Count > 1) scales[1].Restart();
             return;
         }
     }
 
-    public static void SpawnAmmo(Component manager, Template ammo, Transform spawn, List<GameObject> pool)
+    /// <summary>Balls made hidden at their spawn point before play, for <see cref="SpawnAmmo"/> to bring in.</summary>
+    public static Queue<GameObject> Reserve(Component manager, Template ammo, Transform spawn, int count)
     {
-        var ball = manager.Instantiate(ammo, spawn.position, ammo.LocalRotation);
+        var reserve = new Queue<GameObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var ball = manager.Instantiate(ammo, spawn.position, ammo.LocalRotation);
+            ball.SetActive(false);
+            reserve.Enqueue(ball);
+        }
+        return reserve;
+    }
+
+    /// <summary>A ball arrives at its spawn point: one of the reserve made before play, or a new one once that is spent.</summary>
+    public static void SpawnAmmo(Component manager, Template ammo, Transform spawn, List<GameObject> pool, Queue<GameObject>? reserve = null)
+    {
+        GameObject ball;
+        if (reserve is not null && reserve.TryDequeue(out var made) && made.IsLive())
+        {
+            ball = made;
+            ball.transform.SetPositionAndRotation(spawn.position, ammo.LocalRotation);
+        }
+        else ball = manager.Instantiate(ammo, spawn.position, ammo.LocalRotation);
         ball.SetActive(true);
         pool.Add(ball);
     }

@@ -68,13 +68,15 @@ public sealed class BoxingLevelManager : Behaviour
     // The labels are written every frame; their texts are rebuilt only when a value changes.
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
+    private Queue<GameObject>? ammoReserve;
     private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
 
     // The objective is tested every frame: its key is formed once per scene instance.
     private string? objectiveKey;
 
     private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    // The nearest objective of the ladder, whatever the store holds (the save's ranges do the same when it is read).
+    private int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), PrimaryObjective.Length - 1));
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
@@ -83,6 +85,8 @@ public sealed class BoxingLevelManager : Behaviour
         Invoke(nameof(TimeClock), CountdownStepSeconds);
         SelectAmmo();
         SetObjective();
+        // The balls that roll in during the warm-up are made now, not as each arrives.
+        ammoReserve = ShootingPool.Reserve(this, Ammo!, AmmoSpawnPosition!, AmmoCount);
     }
 
     protected override void Update()
@@ -176,15 +180,17 @@ public sealed class BoxingLevelManager : Behaviour
         if (HitSound.Instance is { } sound && sound.transform.childCount > 0) sound.transform.GetChild(0).gameObject.SetActive(false);
     }
 
+    private readonly List<TweenScale> bagScales = new();
+
     private void CreatePool() => BagPool = ShootingPool.Create(this, BagPrefab!, BagSpawnPosition!, BagPoolCount);
 
     public void SpawnBag()
     {
         if (!(TimeLimit > 0f) || GameOver) return;
-        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!);
+        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!, bagScales);
     }
 
-    public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool);
+    public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool, ammoReserve);
 
     private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
 }

@@ -21,6 +21,7 @@ public sealed class DartGameManager : Behaviour
     public static DartGameManager? Instance => instance.IsLive() ? instance : null;
 
     public List<GameObject> AmmoPool = new();
+    private readonly GameObject[] darts = new GameObject[DartsLaidOut];
     public Template? Dart;
     public GameObject? Projectile;
     public GameObject ComboText = null!;
@@ -66,12 +67,20 @@ public sealed class DartGameManager : Behaviour
     private string? objectiveKey;
 
     private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    // The nearest objective of the ladder, whatever the store holds (the save's ranges do the same when it is read).
+    private int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), ObjectiveInstruction.Length - 1));
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
     protected override void Start()
     {
+        // Every dart is made now, hidden; they arrive one by one without being made in play.
+        for (var i = 0; i < DartsLaidOut; i++)
+        {
+            var made = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            made.SetActive(false);
+            darts[i] = made;
+        }
         StartCoroutine(SpawnDarts());
         SetObjective();
     }
@@ -101,7 +110,8 @@ public sealed class DartGameManager : Behaviour
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
-            var dart = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            var dart = darts[laidOut];
+            dart.transform.SetPositionAndRotation(AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
             dart.SetActive(true);
             AmmoPool.Add(dart);
             AmmoCount++;
