@@ -55,6 +55,42 @@ public sealed class StoreLookTests
         store.Test.Step();
 
         for (var skin = 1; skin <= 8; skin++) Assert.Equal("FREE", FaceLabel(store, skin).text);
+        // Centred on its face, where the price stood beside its coin.
+        for (var skin = 1; skin <= 8; skin++)
+        {
+            var face = store.LockedFace(skin).GetComponent<UIRect>()!.DrawnRect;
+            var label = FaceLabel(store, skin).GetComponent<UIRect>()!.DrawnRect;
+            Assert.Equal(face.X + face.Z / 2f, label.X + label.Z / 2f, 1);
+        }
+    }
+
+    [Fact]
+    public void A_skin_pressed_without_the_coins_for_it_flashes_its_price_and_buys_nothing()
+    {
+        using var store = new StoreGame((StoredKeys.Coins, 99));
+        var tag = Price(store, 1);
+        var label = FaceLabel(store, 1);
+        Assert.Equal(tag.TooDear, label.color);
+
+        store.Test.Click(StoreGame.Button(1));
+        var colours = new HashSet<Color>();
+        for (var i = 0; i < 60; i++)
+        {
+            colours.Add(label.color);
+            store.Test.Step();
+        }
+
+        Assert.Contains(tag.Flash, colours);
+        Assert.Equal(tag.TooDear, label.color);
+        Assert.Equal((99, 0, 0), (store.Stored(StoredKeys.Coins), store.Stored(StoredKeys.GloveSkin(1)), store.Stored(StoredKeys.Glove)));
+
+        // A skin the balance covers is bought and never flashes.
+        var dear = Price(store, 2);
+        store.Test.Prefs.SetInt(StoredKeys.Coins, 100);
+        store.Test.Click(StoreGame.Button(1));
+        Assert.Equal(1, store.Stored(StoredKeys.GloveSkin(1)));
+        Assert.NotEqual(tag.Flash, FaceLabel(store, 2).color);
+        Assert.Equal(dear.TooDear, FaceLabel(store, 2).color);
     }
 
     [Fact]
@@ -96,7 +132,10 @@ public sealed class StoreLookTests
         for (var glove = 0; glove <= 8; glove++)
         {
             var button = store.Entry(glove).GetComponent<Button>()!;
-            Assert.Equal(StoreGame.Button(glove), Assert.Single(button.onClick).MethodName);
+            // The store's operation first; a coin skin's price then flashes if it is still out of reach.
+            Assert.Equal(StoreGame.Button(glove), button.onClick[0].MethodName);
+            Assert.Equal(glove is >= 1 and <= 6 ? 2 : 1, button.onClick.Count);
+            if (glove is >= 1 and <= 6) Assert.Equal(nameof(StorePriceTag.Pressed), button.onClick[1].MethodName);
             Assert.False(store.Tick(glove).activeSelf);
             if (glove > 0)
             {

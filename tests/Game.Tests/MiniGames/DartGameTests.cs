@@ -308,4 +308,70 @@ public sealed class DartGameTests
         Assert.True(GameManager.CanPunch);
         Assert.Equal(2, play.Game.FindAll<PunchingBagNull>(includeInactive: true).Count);
     }
+
+    /// <summary>The screen rectangle (x, y, width, height) that a unit-sized mesh under the object covers: its box's corners projected.</summary>
+    private static Vector4 OnScreen(Camera camera, Transform mesh)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var x in new[] { -0.5f, 0.5f })
+        foreach (var y in new[] { -0.5f, 0.5f })
+        foreach (var z in new[] { -0.5f, 0.5f })
+        {
+            var p = camera.WorldToScreenPoint(mesh.TransformPoint(new Vector3(x, y, z)));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_whole_board_and_the_bag_are_in_view_and_the_launcher_hides_neither_even_aimed_at_the_board(bool aimed)
+    {
+        using var play = new ShootingGame(3);
+        // Once the bag has dropped into place.
+        play.StepSeconds(1);
+        var camera = play.Game.MainCamera!;
+        var screen = new Vector4(0f, 0f, play.Game.Screen.Width, play.Game.Screen.Height);
+        var board = play.Game.FindWithTag(GameTags.DartBoard)!.transform;
+        var rim = 0.6f;
+        var c = camera.WorldToScreenPoint(board.position);
+        var edge = camera.WorldToScreenPoint(board.position + Vector3.UnitX * rim);
+        var r = MathF.Abs(edge.X - c.X);
+        var boardRect = new Vector4(c.X - r, c.Y - r, 2f * r, 2f * r);
+        if (aimed)
+        {
+            play.Game.Input.SetPointer(new Vector2(c.X, c.Y));
+            play.StepSeconds(1);
+        }
+
+        Assert.True(boardRect.X >= 0f && boardRect.Y >= 0f && boardRect.X + boardRect.Z <= screen.Z && boardRect.Y + boardRect.W <= screen.W, $"board at {boardRect}");
+        foreach (var name in new[] { "ObjectivePanel", nameof(DartGameManager.AccuracyText), ShootingHud.AmmoDisplayName })
+            Assert.False(Overlap(boardRect, play.Test.Find(name).GetComponent<UIRect>()!.DrawnRect), $"{name} covers the board");
+        var label = GameLogic.Instance!.HealthText.transform.parent!.gameObject;
+        Assert.False(label.activeInHierarchy && Overlap(boardRect, label.GetComponent<UIRect>()!.DrawnRect), "the bag's label covers the board");
+
+        // The bag's face, near its top: what of it stands in the view above the gloves.
+        var body = GameLogic.Instance!.CurrentBag!.transform.Find("Body")!;
+        var bagAt = camera.WorldToScreenPoint(body.position + Vector3.UnitY * (BagTarget.Height - 0.3f));
+        Assert.True(bagAt.X > 0f && bagAt.X < screen.Z && bagAt.Y > 0f && bagAt.Y < screen.W, $"the bag is in view: {bagAt}");
+        var bagRect = new Vector4(bagAt.X - 5f, bagAt.Y - 5f, 10f, 10f);
+        // The launcher, its ledge and the darts waiting on it.
+        var parts = new List<MeshRenderer>(play.Cannon.GetComponentsInChildren<MeshRenderer>());
+        parts.AddRange(play.Test.Find("DartLedge").GetComponentsInChildren<MeshRenderer>());
+        foreach (var dart in Manager.AmmoPool) parts.AddRange(dart.GetComponentsInChildren<MeshRenderer>());
+        Assert.True(parts.Count > 5);
+        foreach (var part in parts)
+        {
+            if (part.name == "AimLine") continue;
+            var covered = OnScreen(camera, part.transform);
+            Assert.False(Overlap(covered, boardRect), $"{part.name} at {covered} hides the board at {boardRect}");
+            Assert.False(Overlap(covered, bagRect), $"{part.name} hides the bag");
+        }
+    }
 }
