@@ -15,6 +15,13 @@ public sealed class GameLogic : Behaviour
     public const string FlexTrigger = "Flex";
     public const string LevelLabelPrefix = "LEVEL ";
     public const string ObjectiveFailedReason = "Objective Failed";
+    /// <summary>The private steps that delayed calls reach by name.</summary>
+    public const string SetObjectiveName = nameof(SetObjective);
+    public const string GameCompleteName = nameof(GameComplete);
+    public const string CheckForGameOverName = nameof(CheckForGameOver);
+    public const string SelectAmmoName = nameof(SelectAmmo);
+    public const string CreatePoolName = nameof(CreatePool);
+    public const string StartCannonGameName = nameof(StartCannonGame);
     private const int FirstDroppedCameraChild = 2;
     private const int LastDroppedCameraChild = 3;
 

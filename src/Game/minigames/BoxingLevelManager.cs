@@ -13,6 +13,11 @@ public sealed class BoxingLevelManager : Behaviour
     public const float CountdownStepSeconds = 1f;
     public const float GameOverCheckDelay = 5f;
     public const string ObjectiveFailedReason = "Objective failed";
+    /// <summary>The private steps that the warm-up's clip and the delayed calls reach by name.</summary>
+    public const string StartCannonGameName = nameof(StartCannonGame);
+    public const string CreatePoolName = nameof(CreatePool);
+    public const string TimeClockName = nameof(TimeClock);
+    public const string CheckForGameOverName = nameof(CheckForGameOver);
 
     internal static BoxingLevelManager? instance;
 

@@ -11,9 +11,6 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class CannonCourseLadder : Behaviour
 {
-    public const string SetObjectiveStep = "SetObjective";
-    public const string GameCompleteStep = "GameComplete";
-    public const string CheckForGameOverStep = "CheckForGameOver";
     /// <summary>Seconds from the last shot to the verdict: a ball in the air still counts.</summary>
     public const float LastBallSeconds = 5f;
 
@@ -26,7 +23,7 @@ public sealed class CannonCourseLadder : Behaviour
     // The objective is loaded by a delayed call after the first frame's step, so that step has nothing to test yet.
     private bool objectiveLoaded;
 
-    protected override void Start() => Logic.Invoke(SetObjectiveStep, 0f);
+    protected override void Start() => Logic.Invoke(GameLogic.SetObjectiveName, 0f);
 
     protected override void Update()
     {
@@ -34,11 +31,11 @@ public sealed class CannonCourseLadder : Behaviour
         // The course's bar follows the baskets the objective asks for.
         Logic.LevelAmount = Logic.ObjectiveShots > 0f ? Logic.ObjectiveShots : 1f;
         Logic.CurrentAmount = Math.Min(Logic.successfulShots, Logic.LevelAmount);
-        if (objectiveLoaded && Logic.Objective(Logic.ObjectiveShots, Logic.ObjectiveAccuracy)) Logic.Invoke(GameCompleteStep, 0f);
+        if (objectiveLoaded && Logic.Objective(Logic.ObjectiveShots, Logic.ObjectiveAccuracy)) Logic.Invoke(GameLogic.GameCompleteName, 0f);
         objectiveLoaded = true;
         ObjectiveLadder.UpdateAccuracy(ref Logic.Accuracy, Logic.successfulShots, Logic.FireCount, Logic.AccuracyText, shownAccuracy);
         if (verdictPending || !Logic.SecondaryGame || Logic.AmmoPool.Count > 0) return;
         verdictPending = true;
-        Logic.Invoke(CheckForGameOverStep, LastBallSeconds);
+        Logic.Invoke(GameLogic.CheckForGameOverName, LastBallSeconds);
     }
 }

@@ -6,6 +6,9 @@ public sealed class DelayedCallTests
 {
     private sealed class Caller : Behaviour
     {
+        // Private, as the game's delayed steps often are: the class hands out their names.
+        public const string PingName = nameof(Ping);
+        public const string PongName = nameof(Pong);
         public readonly List<(string What, float At)> Calls = new();
         private void Ping() => Calls.Add(("Ping", Time.time));
         private void Pong() => Calls.Add(("Pong", Time.time));
@@ -17,14 +20,14 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.5f);
-        Assert.True(caller.IsInvoking("Ping"));
+        caller.Invoke(Caller.PingName, 0.5f);
+        Assert.True(caller.IsInvoking(Caller.PingName));
 
         runner.StepSeconds(0.49);
         Assert.Empty(caller.Calls);
         runner.StepSeconds(0.05);
         Assert.Single(caller.Calls);
-        Assert.False(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking(Caller.PingName));
         runner.StepSeconds(2);
         Assert.Single(caller.Calls);
     }
@@ -34,7 +37,7 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 1f);
+        caller.Invoke(Caller.PingName, 1f);
         runner.StepSeconds(0.5);
         runner.Time.timeScale = 0f;
         runner.StepSeconds(10);
@@ -49,15 +52,15 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.1f);
-        caller.Invoke("Ping", 0.2f);
-        caller.Invoke("Pong", 0.1f);
-        caller.CancelInvoke("Ping");
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PingName, 0.2f);
+        caller.Invoke(Caller.PongName, 0.1f);
+        caller.CancelInvoke(Caller.PingName);
         runner.StepSeconds(0.5);
         Assert.Equal(["Pong"], caller.Calls.Select(c => c.What));
 
-        caller.Invoke("Ping", 0.1f);
-        caller.Invoke("Pong", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PongName, 0.1f);
         caller.CancelInvoke();
         Assert.False(caller.IsInvoking());
         runner.StepSeconds(0.5);
@@ -81,12 +84,12 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
         caller.gameObject.SetActive(false);
         runner.StepSeconds(0.2);
         Assert.Single(caller.Calls);
 
-        caller.Invoke("Ping", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
         runner.Game.Destroy(caller.gameObject);
         runner.StepSeconds(0.5);
         Assert.Single(caller.Calls);
@@ -97,8 +100,8 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Pong", 0.011f);
-        caller.Invoke("Ping", 0.010f);
+        caller.Invoke(Caller.PongName, 0.011f);
+        caller.Invoke(Caller.PingName, 0.010f);
         runner.Step(1);
         Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
     }
@@ -108,9 +111,9 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Pong", 0.25f);
-        caller.Invoke("Ping", 0.25f);
-        caller.Invoke("Pong", 0.25f);
+        caller.Invoke(Caller.PongName, 0.25f);
+        caller.Invoke(Caller.PingName, 0.25f);
+        caller.Invoke(Caller.PongName, 0.25f);
 
         runner.StepSeconds(0.3);
 
@@ -122,17 +125,17 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.InvokeRepeating("Ping", 0.5f, 0.25f);
+        caller.InvokeRepeating(Caller.PingName, 0.5f, 0.25f);
 
         runner.StepSeconds(1.51);
 
         float[] due = [0.5f, 0.75f, 1f, 1.25f, 1.5f];
         Assert.Equal(due.Length, caller.Calls.Count);
         for (var i = 0; i < due.Length; i++) Assert.InRange(caller.Calls[i].At, due[i] - 1e-4f, due[i] + 1f / 60f + 1e-4f);
-        Assert.True(caller.IsInvoking("Ping"));
-        caller.CancelInvoke("Ping");
+        Assert.True(caller.IsInvoking(Caller.PingName));
+        caller.CancelInvoke(Caller.PingName);
         runner.StepSeconds(1);
         Assert.Equal(5, caller.Calls.Count);
-        Assert.False(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking(Caller.PingName));
     }
 }

@@ -27,7 +27,7 @@ public sealed class CannonGameOperationsTests
         spawn.transform.position = SpawnPoint;
         logic.BagSpawnPosition = spawn.transform;
         logic.AmmoSpawnPosition = spawn.transform;
-        logic.Invoke("CreatePool", 0f);
+        logic.Invoke(GameLogic.CreatePoolName, 0f);
         course.Test.Step();
         return course;
     }
@@ -111,8 +111,8 @@ public sealed class CannonGameOperationsTests
         logic.AmmoCount = 7;
         logic.BagPool[1].SetActive(true);
 
-        logic.Invoke("SelectAmmo", 0f);
-        logic.Invoke("StartCannonGame", 0f);
+        logic.Invoke(GameLogic.SelectAmmoName, 0f);
+        logic.Invoke(GameLogic.StartCannonGameName, 0f);
         course.Test.Step();
 
         Assert.Same(logic.AmmoArray[0], logic.Ammo);
@@ -158,7 +158,7 @@ public sealed class CannonGameOperationsTests
         var spawn = course.Game.CreateObject("BagSpawnPosition");
         spawn.transform.position = SpawnPoint;
         logic.BagSpawnPosition = spawn.transform;
-        logic.Invoke("CreatePool", 0f);
+        logic.Invoke(GameLogic.CreatePoolName, 0f);
         course.Test.Step();
 
         logic.SpawnBag();

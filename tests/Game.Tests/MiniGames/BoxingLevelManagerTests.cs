@@ -46,7 +46,7 @@ public sealed class BoxingLevelManagerTests
         play.StepSeconds(6);
 
         Assert.Equal(-0.5f, Manager.TimeLimit);
-        Assert.False(Manager.IsInvoking("TimeClock"));
+        Assert.False(Manager.IsInvoking(BoxingLevelManager.TimeClockName));
         Assert.False(Manager.LevelCompletePop.activeSelf);
         Assert.False(Manager.GameOverPop.activeSelf);
     }
@@ -210,7 +210,7 @@ public sealed class BoxingLevelManagerTests
 
         Assert.Empty(Manager.AmmoPool);
         Assert.False(Manager.SecondaryGame);
-        Assert.False(Manager.IsInvoking("CheckForGameOver"));
+        Assert.False(Manager.IsInvoking(BoxingLevelManager.CheckForGameOverName));
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public static class CannonGameScene
     {
         var clip = new AnimationClip(WarmUpClip, WarmUpSeconds);
         for (var i = 0; i < Balls; i++) clip.Event(FirstBallAt + i * BallSpacing, nameof(BoxingLevelManager.SpawnAmmo));
-        clip.Event(WarmUpSeconds, "StartCannonGame");
+        clip.Event(WarmUpSeconds, BoxingLevelManager.StartCannonGameName);
         var graph = new AnimatorController("CannonGame");
         graph.AddState(WarmUpClip, clip);
         manager.AddComponent<Animator>().runtimeAnimatorController = graph;
