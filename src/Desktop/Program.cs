@@ -55,7 +55,7 @@ public static class Program
 
         var folders = options.DataDir is { } dir ? new DataFolders(dir)
             : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
-            : DataFolders.ForUser(environment);
+            : UserDataFolder.For(environment);
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);

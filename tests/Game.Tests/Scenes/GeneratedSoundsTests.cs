@@ -1,6 +1,6 @@
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Engine.Tests.Audio;
+namespace BoxingCourse.Game.Tests.Scenes;
 
 public sealed class GeneratedSoundsTests
 {

@@ -1,10 +1,12 @@
-namespace BoxingCourse.Engine;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Game;
 
 /// <summary>
-/// The game's sound effects, synthesised: punch impacts (a falling thump under a burst of
-/// filtered noise, each variant with its own pitch, body and length), footsteps, the poof of a
-/// bag going down, a defeat sting and a victory fanfare. The same variant always gives the
-/// same samples.
+/// The game's sound effects, synthesised as clips the engine plays: punch impacts (a falling
+/// thump under a burst of filtered noise, each variant with its own pitch, body and length),
+/// footsteps, the poof of a bag going down, a defeat sting and a victory fanfare. The same
+/// variant always gives the same samples.
 /// </summary>
 public static class GeneratedSounds
 {
