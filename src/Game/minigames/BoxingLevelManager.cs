@@ -5,8 +5,9 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The cannon-and-basket game's manager: the countdown, the current objective of the scene's
 /// ladder, the time, ammunition and accuracy labels, and the result panels. The cannon and the
-/// basket write its counters; the scene decides when the cannon phase starts and where the balls
-/// come from (its operations for that have no caller in the code).
+/// basket write its counters; the scene's warm-up clip brings the balls in (SpawnAmmo) and starts
+/// the cannon phase (StartCannonGame). Its bag pool (CreatePool, SpawnBag) serves a warm-up on
+/// pooled bags; this scene warms up on a row of course bags instead, so nothing calls them here.
 /// </summary>
 public sealed class BoxingLevelManager : Behaviour
 {
