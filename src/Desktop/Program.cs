@@ -11,16 +11,41 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 
+    /// <summary>Reads the command line, then sets up the data folder and its log, then plays.</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
-        HostOptions options;
-        InputScript? script;
-        SceneRegistry scenes;
-        SceneDefinition start;
+        if (Parse(args, output, errors, out var launch) is { } done) return done;
+        using var replayFile = launch.Recording;
+
+        if (!launch.Options.Headless && DisplayCheck.Problem(environment) is { } problem)
+        {
+            errors.WriteLine($"BoxingCourse: {problem}");
+            return ExitCodes.NoDisplay;
+        }
+
+        var folders = launch.Options.DataDir is { } dir ? new DataFolders(dir)
+            : launch.Recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
+            : UserDataFolder.For(environment);
+        var log = new GameLog(errors: errors);
+        log.OpenFile(folders.LogPath);
+        CreateCacheFolder(folders, log);
+        StartupProfile.Start(folders);
+        var seed = launch.Recording?.Header.Seed ?? launch.Options.Seed ?? System.Random.Shared.Next();
+        log.Log($"Seed {seed}");
+        return Play(launch, folders, log, seed, errors, environment);
+    }
+
+    /// <summary>What the command line asks for: the options, the script, the scenes, the first one and any recording to replay.</summary>
+    private sealed record Launch(HostOptions Options, InputScript? Script, SceneRegistry Scenes, SceneDefinition Start, ReplayReader? Recording);
+
+    /// <summary>Null when the run goes ahead; else the exit code of a run that ends here (help, the version, a bad option or file).</summary>
+    private static int? Parse(string[] args, TextWriter output, TextWriter errors, out Launch launch)
+    {
+        launch = null!;
         ReplayReader? recording = null;
         try
         {
-            options = CommandLine.Parse(args);
+            var options = CommandLine.Parse(args);
             if (options.Help)
             {
                 output.WriteLine(CommandLine.Usage);
@@ -31,12 +56,14 @@ public static class Program
                 output.WriteLine($"Boxing Course {ProgramVersion.Text}");
                 return ExitCodes.Ok;
             }
-            script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
-            scenes = DesktopScenes.CreateRegistry();
+            var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+            var scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
-            start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            var start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
             if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
                 throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
+            launch = new Launch(options, script, scenes, start, recording);
+            return null;
         }
         catch (Exception e) when (e is CommandLineException or InputScriptException or ReplayException or IOException or UnauthorizedAccessException)
         {
@@ -45,23 +72,12 @@ public static class Program
             if (e is CommandLineException) errors.WriteLine("Run with --help to see the options.");
             return ExitCodes.BadArguments;
         }
-        using var replayFile = recording;
+    }
 
-        if (!options.Headless && DisplayCheck.Problem(environment) is { } problem)
-        {
-            errors.WriteLine($"BoxingCourse: {problem}");
-            return ExitCodes.NoDisplay;
-        }
-
-        var folders = options.DataDir is { } dir ? new DataFolders(dir)
-            : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
-            : UserDataFolder.For(environment);
-        var log = new GameLog(errors: errors);
-        log.OpenFile(folders.LogPath);
-        CreateCacheFolder(folders, log);
-        StartupProfile.Start(folders);
-        var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
-        log.Log($"Seed {seed}");
+    /// <summary>Makes the game while the window opens, hands it the desktop's services, and runs it in the window or headless.</summary>
+    private static int Play(Launch launch, DataFolders folders, GameLog log, int seed, TextWriter errors, Func<string, string?> environment)
+    {
+        var (options, script, scenes, start, recording) = launch;
         GameInstance? game = null;
         InputReplayer? replayer = null;
         // An exception on another thread (an ad network's) ends the process; it still leaves its report.
@@ -74,26 +90,9 @@ public static class Program
         {
             return Guarded(folders, log, errors, () =>
             {
-                // The window opens at the size the store remembers, so the store comes first.
-                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
-                if (recording is not null)
-                {
-                    log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
-                    foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
-                }
+                var prefs = OpenPrefs(folders, log, recording, options.ReplayPath);
                 // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
-                var making = Task.Run(() =>
-                {
-                    var made = new GameInstance(new GameOptions
-                    {
-                        Seed = seed,
-                        Scenes = scenes,
-                        Prefs = prefs,
-                        Log = log,
-                    });
-                    GameContent.Prepare(made);
-                    return made;
-                });
+                var making = Task.Run(() => MakeGame(scenes, seed, prefs, log));
                 var window = options.Headless ? null : new WindowHost(options, errors);
                 var opened = window is null || window.Open(recording is null ? WindowSettings.Remembered(prefs) : null);
                 game = making.GetAwaiter().GetResult();
@@ -122,6 +121,29 @@ public static class Program
             game?.Dispose();
             log.Dispose();
         }
+    }
+
+    /// <summary>The window opens at the size the store remembers, so the store comes first; a replay starts from its recording's saved progress.</summary>
+    private static IPrefs OpenPrefs(DataFolders folders, GameLog log, ReplayReader? recording, string? replayPath)
+    {
+        var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+        if (recording is null) return prefs;
+        log.Log($"Replaying {replayPath} into {folders.Root}");
+        foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
+        return prefs;
+    }
+
+    private static GameInstance MakeGame(SceneRegistry scenes, int seed, IPrefs prefs, GameLog log)
+    {
+        var made = new GameInstance(new GameOptions
+        {
+            Seed = seed,
+            Scenes = scenes,
+            Prefs = prefs,
+            Log = log,
+        });
+        GameContent.Prepare(made);
+        return made;
     }
 
     /// <summary>Runs the game; anything that escapes it is logged, reported in a file of the data folder, and ends the run with one line on stderr.</summary>

@@ -7,20 +7,14 @@ namespace BoxingCourse.Desktop.Tests.Platform;
 [SupportedOSPlatform("linux")]
 public sealed class DesktopFolderOpenerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("boxing-folder-").FullName;
+    private readonly FakeOpener fake = new("boxing-folder-");
     private readonly GameLog log = new(echoToConsole: false);
-    private readonly FakeOpener fake;
-
-    public DesktopFolderOpenerTests()
-    {
-        fake = new FakeOpener(folder);
-    }
 
     [Fact]
     public void The_folder_reaches_the_opener_as_one_argument_untouched_by_any_shell()
     {
-        var marker = Path.Combine(folder, "pwned");
-        var pictures = Path.Combine(folder, $"My Pictures; touch {marker} $(touch {marker})");
+        var marker = Path.Combine(fake.Folder, "pwned");
+        var pictures = Path.Combine(fake.Folder, $"My Pictures; touch {marker} $(touch {marker})");
         Directory.CreateDirectory(pictures);
 
         new DesktopFolderOpener(log, fake.Program).Open(pictures);
@@ -45,10 +39,10 @@ public sealed class DesktopFolderOpenerTests : IDisposable
     [Fact]
     public void A_missing_opener_is_a_log_line_not_a_crash()
     {
-        new DesktopFolderOpener(log, Path.Combine(folder, "no-such-opener")).Open(folder);
+        new DesktopFolderOpener(log, Path.Combine(fake.Folder, "no-such-opener")).Open(fake.Folder);
 
-        Assert.Contains(log.History, l => l.StartsWith($"Cannot open the folder {folder}"));
+        Assert.Contains(log.History, l => l.StartsWith($"Cannot open the folder {fake.Folder}"));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => fake.Dispose();
 }

@@ -1,8 +1,8 @@
 using Microsoft.Data.Sqlite;
 
-namespace BoxingCourse.Engine.Tests.Store;
+namespace BoxingCourse.Tests.Shared;
 
-/// <summary>Saves written by hand, as another program or a damaged disk might leave them.</summary>
+/// <summary>Saves written by hand, as another program or a damaged disk might leave them; the engine's and the game's tests share it.</summary>
 internal static class SaveFiles
 {
     public static void Write(string path, params string[] statements)
