@@ -45,7 +45,7 @@ public sealed class ObjectiveLadderTests
         logic.ReplayButton.SetActive(false);
         logic.NextButton.SetActive(true);
 
-        RunNow(course, "GameComplete");
+        RunNow(course, GameLogic.GameCompleteName);
 
         Assert.True(logic.LevelCompletePop.activeSelf);
         Assert.True(logic.ReplayButton.activeSelf);
@@ -70,7 +70,7 @@ public sealed class ObjectiveLadderTests
         logic.ReplayButton.SetActive(true);
         logic.NextButton.SetActive(false);
 
-        RunNow(course, "GameComplete");
+        RunNow(course, GameLogic.GameCompleteName);
 
         Assert.False(logic.ReplayButton.activeSelf);
         Assert.True(logic.NextButton.activeSelf);
@@ -82,7 +82,7 @@ public sealed class ObjectiveLadderTests
 
         // The last objective can be played again, and each completion raises the level once more.
         logic.LevelCompletePop.SetActive(false);
-        RunNow(course, "GameComplete");
+        RunNow(course, GameLogic.GameCompleteName);
         Assert.Equal(5, course.Test.Prefs.GetInt(StoredKeys.Level));
         Assert.Equal(2, course.Test.Analytics.Lines.Count);
     }
@@ -100,7 +100,7 @@ public sealed class ObjectiveLadderTests
         course.Logic.Score = score;
         course.Logic.Accuracy = 62.5f;
 
-        RunNow(course, "GameComplete");
+        RunNow(course, GameLogic.GameCompleteName);
 
         Assert.Equal(writes, course.Test.Prefs.Writes(StoredKeys.HighScore) - writesBefore);
         Assert.Equal(expected, course.Test.Prefs.GetInt(StoredKeys.HighScore));
@@ -116,7 +116,7 @@ public sealed class ObjectiveLadderTests
         using var course = WithThreeObjectives(0);
         course.Logic.LevelCompletePop.SetActive(true);
 
-        RunNow(course, "GameComplete");
+        RunNow(course, GameLogic.GameCompleteName);
 
         Assert.Empty(course.Test.Analytics.Lines);
     }
@@ -127,7 +127,7 @@ public sealed class ObjectiveLadderTests
         using var course = WithThreeObjectives(1);
         var logic = course.Logic;
 
-        RunNow(course, "SetObjective");
+        RunNow(course, GameLogic.SetObjectiveName);
 
         Assert.Equal("SECOND", course.Test.Label(nameof(GameLogic.PrimaryObjectiveText)));
         Assert.Equal("Score 5 baskets", course.Test.Label(nameof(GameLogic.ObjectiveText)));
@@ -144,7 +144,7 @@ public sealed class ObjectiveLadderTests
     {
         using var course = WithThreeObjectives(stored);
 
-        RunNow(course, "SetObjective");
+        RunNow(course, GameLogic.SetObjectiveName);
 
         Assert.Equal(headline, course.Test.Label(nameof(GameLogic.PrimaryObjectiveText)));
     }
@@ -190,7 +190,7 @@ public sealed class ObjectiveLadderTests
         // The scene presets the course's own reason; a met objective leaves it as it is.
         var preset = course.Test.Label(nameof(GameLogic.GameOverReason));
 
-        RunNow(course, "CheckForGameOver");
+        RunNow(course, GameLogic.CheckForGameOverName);
 
         Assert.Equal(objectiveComplete, logic.GamePlayUI.activeSelf);
         Assert.Equal(reported ? 1 : 0, course.Test.Analytics.Lines.Count);
