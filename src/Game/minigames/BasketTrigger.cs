@@ -17,33 +17,26 @@ public sealed class BasketTrigger : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        switch (SceneManager.GetActiveScene().buildIndex)
-        {
-            case SceneIds.CourseIndex:
-                if (GameLogic.Instance is { } logic) Score(other, ref logic.ScoreMultiplier, ref logic.Score, ref logic.successfulShots, logic.ComboText, ref logic.Projectile);
-                break;
-            case SceneIds.CannonGameIndex:
-                if (BoxingLevelManager.Instance is { } manager) Score(other, ref manager.ScoreMultiplier, ref manager.Score, ref manager.successfulShots, manager.ComboText, ref manager.Projectile);
-                break;
-        }
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene is SceneIds.CourseIndex or SceneIds.CannonGameIndex && Cannon.LadderOf(scene) is { } ladder) Score(other, ladder);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (SceneManager.GetActiveScene().buildIndex != SceneIds.CannonCourseIndex || GameLogic.Instance is not { } logic) return;
-        Score(other, ref logic.ScoreMultiplier, ref logic.Score, ref logic.successfulShots, logic.ComboText, ref logic.Projectile);
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene == SceneIds.CannonCourseIndex && Cannon.LadderOf(scene) is { } ladder) Score(other, ladder);
     }
 
-    private void Score(Collider other, ref int multiplier, ref int score, ref float successfulShots, GameObject combo, ref GameObject? projectile)
+    private void Score(Collider other, ObjectiveLadder ladder)
     {
         var ball = other.gameObject;
         if (!ball.CompareTag(GameTags.Projectile)) return;
-        multiplier = projectile == ball ? multiplier + 1 : 1;
-        score += multiplier * PointsPerBasket;
-        successfulShots++;
-        ShootingPopUp.Show(combo, comboText.Of(multiplier * PointsPerBasket));
+        ladder.ScoreMultiplier = ladder.Projectile == ball ? ladder.ScoreMultiplier + 1 : 1;
+        ladder.Score += ladder.ScoreMultiplier * PointsPerBasket;
+        ladder.successfulShots++;
+        ShootingPopUp.Show(ladder.ComboText, comboText.Of(ladder.ScoreMultiplier * PointsPerBasket));
         if (Effect is not null) Instantiate(Effect, transform.position, Effect.LocalRotation);
-        projectile = null;
+        ladder.Projectile = null;
         if (HitSound.Instance is { } sound) sound.PlayOneShots(sound.Poof);
         ball.SetActive(false);
     }

@@ -9,78 +9,23 @@ namespace BoxingCourse.Game;
 /// the cannon phase (StartCannonGame). Its bag pool (CreatePool, SpawnBag) serves a warm-up on
 /// pooled bags; this scene warms up on a row of course bags instead, so nothing calls them here.
 /// </summary>
-public sealed class BoxingLevelManager : Behaviour
+public sealed class BoxingLevelManager : CannonLadder
 {
-    public const float CountdownStepSeconds = 1f;
-    public const float GameOverCheckDelay = 5f;
     public const string ObjectiveFailedReason = "Objective failed";
-    /// <summary>The private steps that the warm-up's clip and the delayed calls reach by name.</summary>
-    public const string StartCannonGameName = nameof(StartCannonGame);
-    public const string CreatePoolName = nameof(CreatePool);
+    /// <summary>The countdown's step, for the delayed calls that reach it by name.</summary>
     public const string TimeClockName = nameof(TimeClock);
-    public const string CheckForGameOverName = nameof(CheckForGameOver);
 
     internal static BoxingLevelManager? instance;
 
     public static BoxingLevelManager? Instance => instance.IsLive() ? instance : null;
 
-    public Template? BagPrefab;
-    public GameObject[] BagPool = [];
-    public Template? Ammo;
-    public List<GameObject> AmmoPool = new();
-    public Template[] AmmoArray = [];
-    public GameObject[] BasketArray = [];
-    public GameObject? Projectile;
-    public GameObject? Basket;
-    public GameObject[] PunchingGameObjects = [];
-    public GameObject GameOverPop = null!;
-    public GameObject GamePlayUI = null!;
-    public GameObject LevelCompletePop = null!;
-    public GameObject ReplayButton = null!;
-    public GameObject NextButton = null!;
-    public GameObject Timer = null!;
     public GameObject AmmoText = null!;
-    public GameObject ComboText = null!;
-    public GameObject AccuracyText = null!;
-    public GameObject ScoreText = null!;
-    public GameObject HighScoreText = null!;
-    public GameObject PrimaryObjectiveText = null!;
-    public GameObject ObjectiveText = null!;
-    public GameObject GameOverReason = null!;
-    public int Level;
-    public int BagPoolCount;
-    public int AmmoCount;
-    public float ShootCount;
-    public float successfulShots;
-    public float FireCount;
-    public int Score;
-    public int ScoreMultiplier;
-    public float Accuracy;
-    public float TimeLimit = 60f;
-    public bool GameOver;
-    public bool SecondaryGame;
-    public bool ObjectiveComplete;
-    public bool[] ObjectiveDone = [];
-    public float ObjectiveShots;
-    public float ObjectiveAccuracy;
-    public float[] ObjetiveShotArray = [];
-    public float[] ObjectiveAccuracyArray = [];
-    public string[] ObjectiveInstruction = [];
-    public string[] PrimaryObjective = [];
-    public GameObject[] ObjectiveList = [];
-    public Transform? BagSpawnPosition;
-    public Transform? AmmoSpawnPosition;
 
     // The labels are written every frame; their texts are rebuilt only when a value changes.
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
 
-    // The objective is tested every frame: its key is formed once per scene instance.
-    private string? objectiveKey;
-
-    private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    private protected override string FailedReason => ObjectiveFailedReason;
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
@@ -95,7 +40,7 @@ public sealed class BoxingLevelManager : Behaviour
     {
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
-        if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
+        if (GameOver) KeepGameOverShown();
         else if (AmmoPool.Count == 0 && SecondaryGame)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
@@ -106,15 +51,7 @@ public sealed class BoxingLevelManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
-    }
-
-    private void SetObjective()
-    {
-        var k = ObjectiveIndex;
-        ObjectiveLadder.ShowObjective(PrimaryObjectiveText, PrimaryObjective[k], ObjectiveText, ObjectiveInstruction[k]);
-        ObjectiveShots = ObjetiveShotArray[k];
-        ObjectiveAccuracy = ObjectiveAccuracyArray[k];
+        UpdateAccuracy();
     }
 
     private void SelectAmmo()
@@ -126,7 +63,7 @@ public sealed class BoxingLevelManager : Behaviour
     /// <summary>One countdown step; at exactly 0 the objective is judged by the balls still unfired.</summary>
     private void TimeClock()
     {
-        if (ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver, LevelCompletePop)) return;
+        if (StepClock(nameof(TimeClock), heldByLevelComplete: true)) return;
         if (TimeLimit != 0f || GameOver) return;
         if (ObjectiveShots <= AmmoCount)
         {
@@ -135,53 +72,13 @@ public sealed class BoxingLevelManager : Behaviour
             return;
         }
         SetLabel(GameOverReason, ObjectiveFailedReason);
-        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
+        ShowPanel(GameOverPop);
         GameManager.CanPunch = false;
     }
 
-    private void CheckForGameOver()
+    /// <summary>The warm-up's mat, the first child of the sound service's object, goes with the warm-up.</summary>
+    private protected override void CannonGameStarted()
     {
-        if (ObjectiveComplete) return;
-        ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
-        SetLabel(GameOverReason, ObjectiveFailedReason);
-        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
-    }
-
-    /// <summary>Marks the current objective met, once per scene, when the baskets and the accuracy are there.</summary>
-    public bool Objective(float throwcount, float accuracy) =>
-        ObjectiveLadder.Meet(ref ObjectiveComplete, !(throwcount > successfulShots || accuracy > Accuracy));
-
-    public bool AllObjectiveDone() => ObjectiveLadder.AllDone(ObjectiveDone);
-
-    private void GameComplete()
-    {
-        var k = ObjectiveIndex;
-        ObjectiveLadder.MarkReached(ObjectiveDone, k);
-        ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
-        ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
-        ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
-        ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
-    }
-
-    private void StartCannonGame()
-    {
-        ShootingPool.ClearPunching(PunchingGameObjects, BagPool);
-        SecondaryGame = true;
-        ShootCount = AmmoCount;
-        Basket?.SetActive(true);
-        ObjectiveLadder.Flash(ObjectiveText);
         if (HitSound.Instance is { } sound && sound.transform.childCount > 0) sound.transform.GetChild(0).gameObject.SetActive(false);
     }
-
-    private void CreatePool() => BagPool = ShootingPool.Create(this, BagPrefab!, BagSpawnPosition!, BagPoolCount);
-
-    public void SpawnBag()
-    {
-        if (!(TimeLimit > 0f) || GameOver) return;
-        ShootingPool.SpawnBag(this, BagPool, BagPoolCount, BagSpawnPosition!);
-    }
-
-    public void SpawnAmmo() => ShootingPool.SpawnAmmo(this, Ammo!, AmmoSpawnPosition!, AmmoPool);
-
-    private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
 }

@@ -21,48 +21,39 @@ public sealed class Cannon : Behaviour
 
     protected override void Start() => CanFire = true;
 
+    /// <summary>The ladder manager of a scene, by build index: the level manager on the course and the cannon course, else the game's own.</summary>
+    public static ObjectiveLadder? LadderOf(int buildIndex) => buildIndex switch
+    {
+        SceneIds.CourseIndex or SceneIds.CannonCourseIndex => GameLogic.Instance,
+        SceneIds.CannonGameIndex => BoxingLevelManager.Instance,
+        SceneIds.DartGameIndex => DartGameManager.Instance,
+        _ => null,
+    };
+
     protected override void Update()
     {
         if (!Pressed()) return;
-        switch (SceneManager.GetActiveScene().buildIndex)
+        var scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene == SceneIds.DartGameIndex)
         {
-            case SceneIds.CourseIndex or SceneIds.CannonCourseIndex:
-                if (GameLogic.Instance is { SecondaryGame: true, ObjectiveComplete: false } && CanFire) Fire();
-                break;
-            case SceneIds.CannonGameIndex:
-                if (BoxingLevelManager.Instance is { SecondaryGame: true, ObjectiveComplete: false } && CanFire) Fire();
-                break;
-            case SceneIds.DartGameIndex:
-                if (CanFire) FireDart();
-                break;
+            if (CanFire) FireDart();
         }
+        else if (LadderOf(scene) is CannonLadder { SecondaryGame: true, ObjectiveComplete: false } && CanFire) Fire();
     }
 
+    /// <summary>A ball of the cannon phase; no shot where the scene has no cannon phase.</summary>
     public void Fire()
     {
-        switch (SceneManager.GetActiveScene().buildIndex)
-        {
-            case SceneIds.CourseIndex or SceneIds.CannonCourseIndex:
-                if (GameLogic.Instance is not { } logic || !Take(logic.AmmoPool, ref logic.Projectile)) return;
-                logic.AmmoCount--;
-                Launch();
-                logic.FireCount++;
-                break;
-            case SceneIds.CannonGameIndex:
-                if (BoxingLevelManager.Instance is not { } manager || !Take(manager.AmmoPool, ref manager.Projectile)) return;
-                manager.AmmoCount--;
-                Launch();
-                manager.FireCount++;
-                break;
-            default:
-                return;
-        }
+        if (LadderOf(SceneManager.GetActiveScene().buildIndex) is not CannonLadder ladder || !Take(ladder)) return;
+        ladder.AmmoCount--;
+        Launch();
+        ladder.FireCount++;
         Invoke(nameof(TimeBetweenFire), ReloadSeconds);
     }
 
     public void FireDart()
     {
-        if (DartGameManager.Instance is not { } darts || !Take(darts.AmmoPool, ref darts.Projectile)) return;
+        if (DartGameManager.Instance is not { } darts || !Take(darts)) return;
         darts.AmmoCount--;
         Object!.layer = GameLayers.Dart;
         Launch();
@@ -73,11 +64,12 @@ public sealed class Cannon : Behaviour
     private void TimeBetweenFire() => CanFire = true;
 
     /// <summary>Takes the first of the ammunition; the first one fired while none is recorded becomes the combo's ball.</summary>
-    private bool Take(List<GameObject> pool, ref GameObject? projectile)
+    private bool Take(ObjectiveLadder ladder)
     {
+        var pool = ladder.AmmoPool;
         if (pool.Count == 0) return false;
         Object = pool[0];
-        if (!projectile.IsLive()) projectile = Object;
+        if (!ladder.Projectile.IsLive()) ladder.Projectile = Object;
         pool.RemoveAt(0);
         return true;
     }

@@ -18,7 +18,6 @@ public sealed class CannonCourseLadder : Behaviour
     public GameObject AmmoText = null!;
 
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
     private bool verdictPending;
     // The objective is loaded by a delayed call after the first frame's step, so that step has nothing to test yet.
     private bool objectiveLoaded;
@@ -33,7 +32,7 @@ public sealed class CannonCourseLadder : Behaviour
         Logic.CurrentAmount = Math.Min(Logic.successfulShots, Logic.LevelAmount);
         if (objectiveLoaded && Logic.Objective(Logic.ObjectiveShots, Logic.ObjectiveAccuracy)) Logic.Invoke(GameLogic.GameCompleteName, 0f);
         objectiveLoaded = true;
-        ObjectiveLadder.UpdateAccuracy(ref Logic.Accuracy, Logic.successfulShots, Logic.FireCount, Logic.AccuracyText, shownAccuracy);
+        Logic.UpdateAccuracy();
         if (verdictPending || !Logic.SecondaryGame || Logic.AmmoPool.Count > 0) return;
         verdictPending = true;
         Logic.Invoke(GameLogic.CheckForGameOverName, LastBallSeconds);

@@ -9,61 +9,23 @@ namespace BoxingCourse.Game;
 /// level-complete panel when the objective is met or the failure panel once the darts are gone
 /// without it. Its countdown is the scene's to start and never ends the game.
 /// </summary>
-public sealed class DartGameManager : Behaviour
+public sealed class DartGameManager : ObjectiveLadder
 {
     public const int DartsLaidOut = 20;
     public const float DartSpacingSeconds = 0.2f;
-    public const float CountdownStepSeconds = 1f;
-    public const float GameOverCheckDelay = 5f;
 
     internal static DartGameManager? instance;
 
     public static DartGameManager? Instance => instance.IsLive() ? instance : null;
 
-    public List<GameObject> AmmoPool = new();
     public Template? Dart;
-    public GameObject? Projectile;
-    public GameObject ComboText = null!;
-    public int Level;
-    public int ScoreMultiplier;
-    public int Score;
     public int[] count_Hit = new int[5];
-    public float successfulShots;
     public float AmmoCount;
-    public float FireCount;
-    public float TimeLimit = 60f;
-    public float Accuracy;
-    public bool GameOver;
-    public bool ObjectiveComplete;
-    public bool[] ObjectiveDone = [];
     public Transform? AmmoSpawnPos;
-    public GameObject GameOverPop = null!;
-    public GameObject GamePlayUI = null!;
-    public GameObject LevelCompletePop = null!;
-    public GameObject ReplayButton = null!;
-    public GameObject NextButton = null!;
-    public GameObject Timer = null!;
     public GameObject AmmoText = null!;
-    public GameObject AccuracyText = null!;
-    public GameObject ScoreText = null!;
-    public GameObject HighScoreText = null!;
-    public GameObject ObjectiveText = null!;
-    public float ObjectiveShots;
-    public float ObjectiveAccuracy;
-    public float[] ObjetiveShotArray = [];
-    public float[] ObjectiveAccuracyArray = [];
-    public GameObject[] ObjectiveList = [];
-    public string[] ObjectiveInstruction = [];
 
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
-    private readonly CachedNumber shownAccuracy = new(ObjectiveLadder.AccuracyPrefix, ObjectiveLadder.AccuracySuffix);
-
-    // The objective is tested every frame: its key is formed once per scene instance.
-    private string? objectiveKey;
-
-    private string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
@@ -77,7 +39,7 @@ public sealed class DartGameManager : Behaviour
     {
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
-        if (GameOver) ObjectiveLadder.KeepGameOverShown(this, GameOverPop, GamePlayUI);
+        if (GameOver) KeepGameOverShown();
         else if (AmmoPool.Count == 0)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
@@ -87,7 +49,7 @@ public sealed class DartGameManager : Behaviour
             Debug.Log("Objective Complete");
             GameComplete();
         }
-        ObjectiveLadder.UpdateAccuracy(ref Accuracy, successfulShots, FireCount, AccuracyText, shownAccuracy);
+        UpdateAccuracy();
     }
 
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
@@ -106,43 +68,16 @@ public sealed class DartGameManager : Behaviour
         }
     }
 
-    private void SetObjective()
+    /// <summary>The instruction alone, flashing: the dart game shows no headline.</summary>
+    private protected override void ShowObjective(int step)
     {
-        var k = ObjectiveIndex;
-        SetLabel(ObjectiveText, ObjectiveInstruction[k]);
-        ObjectiveLadder.Flash(ObjectiveText);
-        ObjectiveShots = ObjetiveShotArray[k];
-        ObjectiveAccuracy = ObjectiveAccuracyArray[k];
+        SetLabel(ObjectiveText, ObjectiveInstruction[step]);
+        FlashObjective();
     }
 
-    /// <summary>Marks the current objective met, once per scene, when its ring has the hits and the accuracy is there.</summary>
-    public bool Objective(float throwcount, float accuracy) =>
-        ObjectiveLadder.Meet(ref ObjectiveComplete, !(count_Hit[ObjectiveIndex] < throwcount || Accuracy < accuracy));
-
-    public bool AllObjectiveDone() => ObjectiveLadder.AllDone(ObjectiveDone);
+    /// <summary>The objective's ring has the hits it asks for, at the accuracy it asks for.</summary>
+    private protected override bool Reached(float throwcount, float accuracy) => !(count_Hit[ObjectiveIndex] < throwcount || Accuracy < accuracy);
 
     /// <summary>One countdown step; reaching 0 only stops the clock.</summary>
-    private void TimeClock()
-    {
-        ShotClock.Step(this, nameof(TimeClock), CountdownStepSeconds, ref TimeLimit, GameOver);
-    }
-
-    private void CheckForGameOver()
-    {
-        if (ObjectiveComplete) return;
-        ObjectiveLadder.ReportFailure(this, GameOverPop, Level);
-        ObjectiveLadder.ShowPanel(GameOverPop, GamePlayUI);
-    }
-
-    private void GameComplete()
-    {
-        var k = ObjectiveIndex;
-        ObjectiveLadder.MarkReached(ObjectiveDone, k);
-        ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
-        ObjectiveLadder.ShowResult(this, AllObjectiveDone(), ReplayButton, NextButton);
-        ObjectiveLadder.ShowScores(this, Score, Accuracy, ScoreText, HighScoreText, AccuracyText, shownAccuracy.Of(Accuracy));
-        ObjectiveLadder.Advance(this, ObjectiveKey, k, ObjectiveDone, ObjectiveList);
-    }
-
-    private static void SetLabel(GameObject labelled, string text) => ObjectiveLadder.SetLabel(labelled, text);
+    private void TimeClock() => StepClock(nameof(TimeClock), heldByLevelComplete: false);
 }

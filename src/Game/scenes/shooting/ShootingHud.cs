@@ -59,6 +59,30 @@ public sealed class ShootingHud
         return hud;
     }
 
+    /// <summary>
+    /// Hands a ladder manager the interface, each object to the field of its name: the play
+    /// layer, its labels and the result panels; a game with a cannon phase also gets the
+    /// objective's headline and the failure panel's reason.
+    /// </summary>
+    public void Bind(ObjectiveLadder ladder)
+    {
+        ladder.GamePlayUI = GamePlayUI;
+        ladder.Timer = Timer;
+        ladder.AccuracyText = AccuracyText;
+        ladder.ComboText = ComboText;
+        ladder.ObjectiveText = ObjectiveText;
+        ladder.GameOverPop = Panels.GameOverPop;
+        ladder.LevelCompletePop = Panels.LevelCompletePop;
+        ladder.ScoreText = Panels.ScoreText;
+        ladder.HighScoreText = Panels.HighScoreText;
+        ladder.ReplayButton = Panels.ReplayButton;
+        ladder.NextButton = Panels.NextButton;
+        ladder.ObjectiveList = Panels.ObjectiveList;
+        if (ladder is not CannonLadder cannon) return;
+        cannon.PrimaryObjectiveText = PrimaryObjectiveText;
+        cannon.GameOverReason = Panels.GameOverReason;
+    }
+
     /// <summary>A number under a small caption on a dark tile; returns the number's label.</summary>
     private static GameObject Counter(Transform layer, string name, Vector2 anchor, Vector2 position, string caption, string labelName)
     {
