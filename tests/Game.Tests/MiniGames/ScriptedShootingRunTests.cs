@@ -9,91 +9,35 @@ public sealed class ScriptedShootingRunTests
 {
     private static string ScriptPath(string file, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, file);
 
-    private static ShootingGame Play(int scene, string file, double seconds)
-    {
-        var play = new ShootingGame(scene);
-        var script = new InputScriptPlayer(play.Game, InputScript.Load(ScriptPath(file)), requestScreenshot: null);
-        play.RunUntil(() => script.QuitRequested, seconds, "the end of " + file);
-        return play;
-    }
-
     private static string Label(GameObject labelled) => labelled.GetComponent<Text>()!.text;
 
-    [Fact]
-    public void The_cannon_game_is_won_with_three_aimed_baskets_after_the_warm_up()
+    // A row: the scene and its script with the seconds it may take; whether it is won; the shots
+    // fired and the hits, the score, the ammunition left, the darts stuck in the board (and their
+    // rings' counts), whether the warm-up's punches landed, and a lost round's reason on its panel.
+    // A won first objective stores the second as next and captions the replay button NEXT.
+    [Theory]
+    [InlineData(2, "cannon-game-win.txt", 20, true, 3f, 3f, 60, 9f, 0, new int[0], true, null)]
+    [InlineData(2, "cannon-game-lost.txt", 45, false, 12f, 0f, 0, 0f, 0, new int[0], false, "Objective failed")]
+    [InlineData(3, "dart-game-win.txt", 15, true, 3f, 3f, 60, 17f, 3, new[] { 3, 0, 0, 0, 0 }, false, null)]
+    [InlineData(3, "dart-game-lost.txt", 50, false, 20f, 0f, 0, 0f, 0, new[] { 0, 0, 0, 0, 0 }, false, "Out of darts")]
+    [InlineData(4, "cannon-course-win.txt", 15, true, 3f, 3f, 60, 7f, 0, new int[0], false, null)]
+    [InlineData(4, "cannon-course-lost.txt", 30, false, 10f, 0f, 0, 0f, 0, new int[0], false, "Objective Failed")]
+    public void A_scripted_round_ends_on_its_result_panel(int scene, string file, double seconds, bool won,
+        float fired, float hits, int score, float ammoLeft, int dartsInBoard, int[] ringHits, bool punched, string? reason)
     {
-        using var play = Play(2, "cannon-game-win.txt", 20);
-        var manager = BoxingLevelManager.Instance!;
+        using var play = new ShootingGame(scene);
+        var script = new InputScriptPlayer(play.Game, InputScript.Load(ScriptPath(file)), requestScreenshot: null);
+        play.RunUntil(() => script.QuitRequested, seconds, "the end of " + file);
+        var ladder = Cannon.LadderOf(scene)!;
 
-        Assert.Equal(3f, manager.FireCount);
-        Assert.Equal(3f, manager.successfulShots);
-        Assert.Equal(60, manager.Score);
-        Assert.True(manager.LevelCompletePop.activeSelf);
-        Assert.Equal("NEXT", Label(manager.ReplayButton.transform.GetChild(0).gameObject));
-        Assert.Equal(1, play.Test.Prefs.GetInt("Objective2"));
-        // The warm-up's punches landed on the bag.
-        Assert.True(play.Test.Log.History.Count(l => l == "Hit") > 0 || play.Test.Log.Contains("Bag dead"));
-    }
-
-    [Fact]
-    public void The_cannon_game_is_lost_when_every_ball_misses()
-    {
-        using var play = Play(2, "cannon-game-lost.txt", 45);
-        var manager = BoxingLevelManager.Instance!;
-
-        Assert.Equal(12f, manager.FireCount);
-        Assert.Equal(0f, manager.successfulShots);
-        Assert.True(manager.GameOverPop.activeSelf);
-        Assert.Equal("Objective failed", Label(manager.GameOverReason));
-        Assert.Equal(0, play.Test.Prefs.GetInt("Objective2"));
-    }
-
-    [Fact]
-    public void The_dart_game_is_won_with_three_darts_in_the_white_ring()
-    {
-        using var play = Play(3, "dart-game-win.txt", 15);
-        var manager = DartGameManager.Instance!;
-
-        Assert.Equal(3, manager.count_Hit[0]);
-        Assert.Equal(3f, manager.FireCount);
-        Assert.True(manager.LevelCompletePop.activeSelf);
-        Assert.Equal(1, play.Test.Prefs.GetInt("Objective3"));
-        Assert.Equal(3, play.Game.FindAll<Dart>().Count(d => d.transform.parent?.gameObject.tag == GameTags.DartBoard));
-    }
-
-    [Fact]
-    public void The_dart_game_is_lost_when_all_twenty_darts_miss()
-    {
-        using var play = Play(3, "dart-game-lost.txt", 50);
-        var manager = DartGameManager.Instance!;
-
-        Assert.Equal(20f, manager.FireCount);
-        Assert.Equal(0f, manager.AmmoCount);
-        Assert.Equal(0f, manager.successfulShots);
-        Assert.True(manager.GameOverPop.activeSelf);
-        Assert.False(manager.LevelCompletePop.activeSelf);
-    }
-
-    [Fact]
-    public void The_cannon_course_is_won_with_three_shots_timed_for_the_swinging_basket()
-    {
-        using var play = Play(4, "cannon-course-win.txt", 15);
-        var logic = GameLogic.Instance!;
-
-        Assert.Equal(3f, logic.successfulShots);
-        Assert.Equal(60, logic.Score);
-        Assert.True(logic.LevelCompletePop.activeSelf);
-        Assert.Equal(1, play.Test.Prefs.GetInt("Objective4"));
-    }
-
-    [Fact]
-    public void The_cannon_course_is_lost_when_the_balls_run_out_without_a_basket()
-    {
-        using var play = Play(4, "cannon-course-lost.txt", 30);
-        var logic = GameLogic.Instance!;
-
-        Assert.Equal(10f, logic.FireCount);
-        Assert.True(logic.GameOverPop.activeSelf);
-        Assert.Equal("Objective Failed", Label(logic.GameOverReason));
+        Assert.Equal((fired, hits, score), (ladder.FireCount, ladder.successfulShots, ladder.Score));
+        Assert.Equal(ammoLeft, ladder switch { CannonLadder cannon => cannon.AmmoCount, DartGameManager darts => darts.AmmoCount, _ => float.NaN });
+        Assert.Equal(dartsInBoard, play.Game.FindAll<Dart>().Count(d => d.transform.parent?.gameObject.tag == GameTags.DartBoard));
+        Assert.Equal(ringHits, (ladder as DartGameManager)?.count_Hit ?? []);
+        Assert.Equal(punched, play.Test.Log.History.Any(l => l == "Hit"));
+        Assert.Equal((won, !won), (ladder.LevelCompletePop.activeSelf, ladder.GameOverPop.activeSelf));
+        Assert.Equal(won ? 1 : 0, play.Test.Prefs.GetInt("Objective" + scene));
+        if (won) Assert.Equal("NEXT", Label(ladder.ReplayButton.transform.GetChild(0).gameObject));
+        else Assert.Equal(reason, play.Test.Label("GameOverReason"));
     }
 }
