@@ -1,5 +1,5 @@
 using BoxingCourse.Engine;
-using BoxingCourse.Game.Tests.GloveStore;
+using BoxingCourse.Game.Tests.Ui;
 using BoxingCourse.Game.Tests.Support;
 
 namespace BoxingCourse.Game.Tests.Services;

@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.CannonGames;
 
 /// <summary>The cannon-and-basket game's manager, in its own scene: the countdown, the ladder and the panels.</summary>
 public sealed class BoxingLevelManagerTests

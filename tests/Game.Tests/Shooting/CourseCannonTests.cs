@@ -2,7 +2,7 @@ using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.Shooting;
 
 /// <summary>A cannon and a basket set up in the boxing course, where they count for its level manager and a ball scores on its way out.</summary>
 public sealed class CourseCannonTests

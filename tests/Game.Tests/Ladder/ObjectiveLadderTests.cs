@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.Course;
+namespace BoxingCourse.Game.Tests.Ladder;
 
 public sealed class ObjectiveLadderTests
 {

@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 /// <summary>The course scene with stored keys set before it loads, its store popup open from the menu, and the store at hand.</summary>
 public sealed class StoreGame : IDisposable

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Course;
 
-namespace BoxingCourse.Game.Tests.Pads;
+namespace BoxingCourse.Game.Tests.Course;
 
 /// <summary>Courses with pad stations, gates and crates played through the runner with real physics and the bag courses' scripted taps.</summary>
 public sealed class PadCourseTests

@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 /// <summary>Rewarded videos asked for by the store, counted by the ad manager and applied by the store.</summary>
 public sealed class StoreRewardTests

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.Shooting;
 
 /// <summary>Each shooting scene played from its first frame by a scripted player through the runner, once won and once lost.</summary>
 public sealed class ScriptedShootingRunTests

@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 /// <summary>The glove the store selects is the one the boxer wears, at once and from then on.</summary>
 public sealed class StoreWearTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.Darts;
 
 /// <summary>The dart game: laying out the darts, the rings of the board, the ladder and the panels.</summary>
 public sealed class DartGameTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Game.Tests.Pads;
+namespace BoxingCourse.Game.Tests.Course;
 
 public sealed class MultiplierGateTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.CannonGames;
 
 /// <summary>The cannon-and-basket scene as its author made it: the warm-up on the bag, the cannon phase, the cannon and the basket.</summary>
 public sealed class CannonGameSceneTests

@@ -1,6 +1,6 @@
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 public sealed class StoreLookTests
 {

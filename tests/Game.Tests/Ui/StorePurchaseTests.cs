@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 public sealed class StorePurchaseTests
 {

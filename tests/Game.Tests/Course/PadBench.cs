@@ -2,7 +2,7 @@ using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.Pads;
+namespace BoxingCourse.Game.Tests.Course;
 
 /// <summary>
 /// A bare course scene for the pads, gates and breakables: the course's managers, its HUD and a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Game.Tests.Pads;
+namespace BoxingCourse.Game.Tests.Course;
 
 /// <summary>The hands of a pad station frame by frame: picks, the wait between them, the curve they travel and the right hand's own cycle.</summary>
 public sealed class PadRhythmTests

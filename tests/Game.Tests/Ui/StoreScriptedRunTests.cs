@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.GloveStore;
+namespace BoxingCourse.Game.Tests.Ui;
 
 /// <summary>A player's whole visit to the store, through the pointer, with real physics on the course.</summary>
 public sealed class StoreScriptedRunTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.Course;
+namespace BoxingCourse.Game.Tests.Ladder;
 
 public sealed class CannonGameOperationsTests
 {

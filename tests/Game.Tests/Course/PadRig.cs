@@ -1,7 +1,7 @@
 using System.Numerics;
 using BoxingCourse.Engine;
 
-namespace BoxingCourse.Game.Tests.Pads;
+namespace BoxingCourse.Game.Tests.Course;
 
 /// <summary>
 /// A pad station built by hand on the bench: a waypoint with its marker and hit points, the

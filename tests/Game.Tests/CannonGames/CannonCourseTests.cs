@@ -1,7 +1,7 @@
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
-namespace BoxingCourse.Game.Tests.MiniGames;
+namespace BoxingCourse.Game.Tests.CannonGames;
 
 /// <summary>The cannon course: the basket and the cannon count for the course's level manager, whose ladder the scene drives.</summary>
 public sealed class CannonCourseTests
