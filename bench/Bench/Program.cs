@@ -12,7 +12,8 @@ public static class Program
                 PlayedBytes.Run();
                 return;
             case "window-pairs":
-                WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Contains("complete"));
+                WindowPairs.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20, args.Contains("complete"), args.Contains("capped"),
+                    args.FirstOrDefault(a => a.StartsWith("load=", StringComparison.Ordinal)) is { } load ? int.Parse(load[5..], System.Globalization.CultureInfo.InvariantCulture) : 0);
                 return;
             case "window-reload":
                 WindowReload.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);

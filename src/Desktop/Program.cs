@@ -29,10 +29,14 @@ public static class Program
         var log = new GameLog(errors: errors);
         log.OpenFile(folders.LogPath);
         CreateCacheFolder(folders, log);
-        StartupProfile.Start(folders);
+        // Held until the program ends; the system lets go of it however the program ends.
+        using var folderLock = DataFolderLock.Take(folders.Root, log);
+        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
+        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
+        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
         var seed = launch.Recording?.Header.Seed ?? launch.Options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
-        return Play(launch, folders, log, seed, errors, environment);
+        return Play(launch, folders, log, folderLock, seed, errors, environment);
     }
 
     /// <summary>What the command line asks for: the options, the script, the scenes, the first one and any recording to replay.</summary>
@@ -60,6 +64,8 @@ public static class Program
             var scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
             var start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            if (options.RecordPath is { } record) CheckOutputFile("--record", record, folderMustExist: true);
+            if (options.ScreenshotPath is { } screenshot) CheckOutputFile("--screenshot", screenshot, folderMustExist: false);
             if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
                 throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
             launch = new Launch(options, script, scenes, start, recording);
@@ -75,7 +81,7 @@ public static class Program
     }
 
     /// <summary>Makes the game while the window opens, hands it the desktop's services, and runs it in the window or headless.</summary>
-    private static int Play(Launch launch, DataFolders folders, GameLog log, int seed, TextWriter errors, Func<string, string?> environment)
+    private static int Play(Launch launch, DataFolders folders, GameLog log, DataFolderLock folderLock, int seed, TextWriter errors, Func<string, string?> environment)
     {
         var (options, script, scenes, start, recording) = launch;
         GameInstance? game = null;
@@ -90,7 +96,7 @@ public static class Program
         {
             return Guarded(folders, log, errors, () =>
             {
-                var prefs = OpenPrefs(folders, log, recording, options.ReplayPath);
+                var prefs = OpenPrefs(folders, log, recording, options.ReplayPath, folderLock.HeldElsewhere);
                 // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
                 var making = Task.Run(() => MakeGame(scenes, seed, prefs, log));
                 var window = options.Headless ? null : new WindowHost(options, errors);
@@ -98,10 +104,12 @@ public static class Program
                 game = making.GetAwaiter().GetResult();
                 if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
+                if (folderLock.HeldElsewhere) game.Services.Register(new SaveHeldByAnotherCopy());
                 RegisterServices(game, folders, PicturesFolder.For(options.DataDir, environment), AdOptions(options, script, recording),
                     options.Headless, unattended: script is not null || recording is not null);
-                // The history shares the store's file; a store kept in memory keeps the history there too.
-                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs ? SqlitePlayHistory.Open(folders.PrefsPath, log) : new MemoryPlayHistory());
+                // The history shares the store's file and connection, so a level's row and its values are kept together; a store kept in memory keeps the history there too.
+                game.Services.Register<IPlayHistory>(prefs is SqlitePrefs saved ? SqlitePlayHistory.Open(saved, log) : new MemoryPlayHistory());
+                game.Services.Register<IRunSplits>(prefs is SqlitePrefs ? SqliteRunSplits.Open(folders.PrefsPath, log) : new MemoryRunSplits());
                 replayer = recording is null ? null : new InputReplayer(game, recording);
                 return window is null
                     ? HeadlessHost.Run(game, options, script, start, replayer)
@@ -123,10 +131,15 @@ public static class Program
         }
     }
 
-    /// <summary>The window opens at the size the store remembers, so the store comes first; a replay starts from its recording's saved progress.</summary>
-    private static IPrefs OpenPrefs(DataFolders folders, GameLog log, ReplayReader? recording, string? replayPath)
+    /// <summary>
+    /// The window opens at the size the store remembers, so the store comes first; a replay starts
+    /// from its recording's saved progress, and a save another copy of the game holds is kept for
+    /// this session only.
+    /// </summary>
+    private static IPrefs OpenPrefs(DataFolders folders, GameLog log, ReplayReader? recording, string? replayPath, bool heldElsewhere)
     {
-        var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges);
+        var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
+            sessionOnlyBecause: heldElsewhere ? "another copy of the game is using it" : null);
         if (recording is null) return prefs;
         log.Log($"Replaying {replayPath} into {folders.Root}");
         foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
@@ -168,6 +181,15 @@ public static class Program
             ? $"BoxingCourse: crashed ({what}); no crash report could be written"
             : $"BoxingCourse: crashed ({what}); the report is in {report}");
         return ExitCodes.Crashed;
+    }
+
+    /// <summary>A file the run will write is checked before the run, so that it cannot fail (or write for ever) in the middle of it.</summary>
+    private static void CheckOutputFile(string option, string path, bool folderMustExist)
+    {
+        if (FileKind.NotRegular(path) is { } kind) throw new CommandLineException($"{option} cannot write {path} ({FileKind.Refusal(kind)})");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folderMustExist && !string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            throw new CommandLineException($"{option} cannot write {path} (there is no folder {folder})");
     }
 
     // Screenshots for sharing are written there; a folder that cannot be made is the game's problem only when it shares.

@@ -7,7 +7,9 @@ namespace BoxingCourse.Desktop.Hosting;
 public static class CommandLine
 {
     public const int MaxWindowSide = 16384;
-    public const int MinWindowSide = 64;
+    /// <summary>The smallest window, either way round, in which every label is still drawn at least 12 pixels high.</summary>
+    public const int MinWindowWidth = 360;
+    public const int MinWindowHeight = 640;
 
     public const string Usage = """
         Usage: BoxingCourse [options]
@@ -17,8 +19,11 @@ public static class CommandLine
           --script FILE        play the input script in FILE (fixed 1/60 s frames)
           --frames N           stop after N frames
           --screenshot FILE    write the last frame of the run to FILE as a PNG
+          --with-overlays      screenshots keep the host's toasts and F3's frame time
+                               (shared pictures never do)
           --scene INDEX|NAME   start in the scene with that build index or name
-          --size WxH           open the window at that size in pixels (default: portrait, fitted to the screen)
+          --size WxH           open the window at that size in pixels, at least 360x640
+                               (default: portrait, fitted to the screen)
           --record FILE        write what you do in the window to FILE, to replay it later
           --replay FILE        play the recording in FILE back (in the window, or with --headless);
                                its seed, first scene and window size come from the recording
@@ -59,6 +64,7 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = Folder(arg, Value()) },
                 "--seed" => options with { Seed = Whole(arg, Value(), int.MinValue) },
                 "--headless" => Flag(options with { Headless = true }, NoValue),
+                "--with-overlays" => Flag(options with { ScreenshotOverlays = true }, NoValue),
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = Whole(arg, Value(), 1) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
@@ -128,9 +134,13 @@ public static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= MinWindowSide and <= MaxWindowSide
-            && height is >= MinWindowSide and <= MaxWindowSide)
+            && width is > 0 and <= MaxWindowSide
+            && height is > 0 and <= MaxWindowSide)
+        {
+            if (width < MinWindowWidth || height < MinWindowHeight)
+                throw new CommandLineException($"--size {width}x{height} is smaller than the smallest window the game can be read in, {MinWindowWidth}x{MinWindowHeight}");
             return options with { WindowWidth = width, WindowHeight = height };
-        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, not '{Quote(text)}'");
+        }
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels, each from 1 to {MaxWindowSide}, not '{Quote(text)}'");
     }
 }

@@ -18,7 +18,7 @@ internal sealed class FramePacer
     private readonly Func<double> clock;
     private readonly Action<double> sleep;
     private readonly Action poll;
-    private double nextFrameAt = double.NaN;
+    private double frameBeganAt = double.NaN;
 
     /// <param name="clock">Seconds, only ever rising.</param>
     /// <param name="sleep">Sleeps about that many seconds.</param>
@@ -39,19 +39,25 @@ internal sealed class FramePacer
     /// <summary>The frame time for a display's refresh rate in hertz; a display that reports none counts as 60 Hz.</summary>
     public static double FrameSeconds(int refreshRate) => 1.0 / (refreshRate > 0 ? refreshRate : FallbackFramesPerSecond);
 
-    /// <summary>Called right after a frame is shown: waits until the next frame is due, polling as it waits.</summary>
+    /// <summary>
+    /// Called right after a frame is shown: waits, polling, for what is left of the frame's time
+    /// since the last frame began. A frame that ran over its time is followed by the next at
+    /// once: the next frame is never due in the past, so a late frame neither waits a whole extra
+    /// frame nor makes the ones after it rush to catch up.
+    /// </summary>
     public void WaitForNextFrame(double frameSeconds)
     {
         var now = clock();
-        // A frame that ran long (or the first one) starts the count afresh, rather than rushing to catch up.
-        if (double.IsNaN(nextFrameAt) || now - nextFrameAt > frameSeconds) nextFrameAt = now;
-        nextFrameAt += frameSeconds;
+        var dueAt = double.IsNaN(frameBeganAt) ? now + frameSeconds : frameBeganAt + frameSeconds;
         while (true)
         {
             poll();
-            var left = nextFrameAt - clock();
-            if (left <= 0) return;
+            now = clock();
+            var left = dueAt - now;
+            if (left <= 0) break;
             sleep(Math.Min(left, PollSeconds));
         }
+        // On time, the next frame's slot follows this one's without drift; late, it starts now.
+        frameBeganAt = now - dueAt > PollSeconds ? now : dueAt;
     }
 }

@@ -31,7 +31,8 @@ internal sealed class FrameStatsOverlay
         lastFrameAt = now;
         framesInWindow++;
         var span = now - windowStart;
-        if (span < RefreshSeconds) return;
+        // The first readout comes with the first frame, so F3 shows something at once.
+        if (span < RefreshSeconds && label.Length != 0) return;
         var milliseconds = span * 1000.0 / framesInWindow;
         label = string.Create(CultureInfo.InvariantCulture, $"{milliseconds:F1} ms  {framesInWindow / span:F0} FPS");
         windowStart = lastFrameAt;

@@ -9,6 +9,8 @@ public sealed record HostOptions
     public string? ScriptPath { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Screenshots keep the host's notes over the game (toasts, F3's frame time); shared pictures never do.</summary>
+    public bool ScreenshotOverlays { get; init; }
     /// <summary>A build index or a scene name, as given.</summary>
     public string? Scene { get; init; }
     public int? WindowWidth { get; init; }

@@ -17,6 +17,8 @@ internal static class ScreenshotWriter
         }
         try
         {
+            // A pipe would block the write and a device take it for ever.
+            if (FileKind.NotRegular(path) is { } kind) throw new IOException(FileKind.Refusal(kind));
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, texture.EncodeToPNG());

@@ -25,8 +25,6 @@ internal sealed class WindowHost
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
     private const float ShareOfScreen = 0.9f;
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
 
     private readonly HostOptions options;
     private readonly TextWriter errors;
@@ -44,6 +42,7 @@ internal sealed class WindowHost
     private InputReplayer? replayer;
     private WindowSettings? window;
     private bool wasFocused = true;
+    private bool closeRequested;
     private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
 
@@ -80,7 +79,7 @@ internal sealed class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
             if (options.WindowWidth is null && remembered is null) FitToMonitor();
             UpdateScreenSize();
             game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
@@ -96,6 +95,7 @@ internal sealed class WindowHost
     {
         using var audio = new RaylibAudioOutput(game.Log);
         game.Audio = audio;
+        using var music = new RaylibMusicStream(game.Music);
         using var draw = new RaylibRenderer(fontsMaking!.GetAwaiter().GetResult());
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
@@ -104,11 +104,10 @@ internal sealed class WindowHost
         // Scripted runs go as fast as they can; a player's window, and a replay watched in one, keep to the display.
         if (!options.FixedFrames)
         {
-            var polled = input;
             pacer = FramePacer.ForWindow(() =>
             {
                 Raylib.PollInputEvents();
-                polled?.Capture();
+                KeepWhatThePollSaw();
             });
             frameSeconds = FramePacer.FrameSeconds(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             game.Log.Log($"Frames capped at {1 / frameSeconds:F0} a second");
@@ -129,8 +128,10 @@ internal sealed class WindowHost
         var closed = false;
         while (!control.ShouldStop)
         {
-            if (Raylib.WindowShouldClose())
+            if (closeRequested || Raylib.WindowShouldClose())
             {
+                // As QUIT → YES: the saves are already written, and the recording ends at the last frame played.
+                game.Log.Log("Window closed by the player");
                 closed = true;
                 break;
             }
@@ -146,6 +147,7 @@ internal sealed class WindowHost
                 if (!options.FixedFrames) CheckFocus();
                 game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
             }
+            music.Feed(audio.Ready);
             control.FrameDone();
             if (control.FramesRun == 1) LogFirstFrame();
             // In the background, or on the game's own pause panel, a few frames a second are plenty.
@@ -166,8 +168,9 @@ internal sealed class WindowHost
     {
         var player = !options.FixedFrames && replayer is null;
         Action<string, int> write = recorder is { } r ? r.HostWrite : game.Prefs.SetInt;
-        return new WindowSettings(game.Prefs, storesMode: player || recorder is not null,
-            storesSize: (player || recorder is not null) && options.WindowWidth is null, write);
+        return new WindowSettings(game.Prefs, game.Log, storesMode: player || recorder is not null,
+            storesSize: (player || recorder is not null) && options.WindowWidth is null, write,
+            fullscreenKeyPressed: () => input?.WasPressed(KeyCode.F11) == true);
     }
 
     private void OnInputSampling(GameInstance g)
@@ -182,8 +185,8 @@ internal sealed class WindowHost
         if (g.Input.GetKeyDown(KeyCode.F3)) stats.Visible = !stats.Visible;
         // A script's F11 flips the window as a player's would, without storing it; a player's F11 is read before the frame.
         if (control!.Player is not null && g.Input.GetKeyDown(KeyCode.F11)) window!.Toggle();
-        // A recorded Esc is in the replayed input, so a replay pauses where the run did.
-        if (!options.FixedFrames && g.Input.GetKeyDown(KeyCode.Escape)) GamePause.EscapePressed(g);
+        // A recorded Esc (or pause key) is in the replayed input, so a replay pauses where the run did.
+        if (!options.FixedFrames) GamePause.PauseKeys(g);
     }
 
     /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
@@ -200,7 +203,6 @@ internal sealed class WindowHost
     {
         Raylib.BeginDrawing();
         renderer!.Draw(g);
-        stats.Draw(renderer.Ui);
         // What is still batched would otherwise reach the screen only inside EndDrawing, after any capture.
         Rlgl.DrawRenderBatchActive();
         capture.FrameReady = true;
@@ -208,21 +210,43 @@ internal sealed class WindowHost
 
     private void OnFrameEnding(GameInstance g)
     {
+        // The game's own picture has been shared by now; screenshots leave the host's notes out unless asked.
+        if (options.ScreenshotOverlays) DrawHostOverlays(g);
         if (options.ScreenshotPath is { } path && control!.IsLastFrame) pendingScreenshots.Add(path);
         foreach (var file in pendingScreenshots)
             if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
+        if (!options.ScreenshotOverlays) DrawHostOverlays(g);
         Raylib.EndDrawing();
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
-        input?.Capture();
+        KeepWhatThePollSaw();
         stats.FrameShown();
+    }
+
+    /// <summary>The host's notes over the game's picture: its toasts and F3's frame time.</summary>
+    private void DrawHostOverlays(GameInstance g)
+    {
+        renderer!.Ui.Draw(g, hostOverlays: true);
+        stats.Draw(renderer.Ui);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Right after each poll of the window's events. Every poll forgets what the one before it
+    /// saw for one frame only: a close request and the presses are kept here until the frame reads them.
+    /// </summary>
+    private void KeepWhatThePollSaw()
+    {
+        if (Raylib.WindowShouldClose()) closeRequested = true;
+        input?.Capture();
     }
 
     /// <summary>Losing the focus pauses the game on its own panel; the player resumes from it. A recording notes it for the frame to come.</summary>
     private void CheckFocus()
     {
         var focused = Raylib.IsWindowFocused();
+        game.Music.OutOfFocus = !focused;
         if (wasFocused && !focused)
         {
             recorder?.FocusLost();
@@ -245,7 +269,7 @@ internal sealed class WindowHost
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
         var height = Math.Min(DefaultHeight, (int)(monitorHeight * ShareOfScreen));
-        var width = Math.Min(height * 9 / 16, (int)(monitorWidth * ShareOfScreen));
+        var width = Math.Max(CommandLine.MinWindowWidth, Math.Min(height * 9 / 16, (int)(monitorWidth * ShareOfScreen)));
         height = width * 16 / 9;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);

@@ -16,17 +16,22 @@ internal sealed class WindowSettings
     public const int SettleFrames = 30;
 
     private readonly IPrefs prefs;
+    private readonly GameLog log;
     private readonly bool storesMode;
     private readonly bool storesSize;
     private readonly Action<string, int> write;
+    private readonly Func<bool> fullscreenKeyPressed;
     private bool fullscreen;
     private bool? storedMode;
     private (int Width, int Height) seen;
     private int steadyFrames;
 
     /// <param name="write">How a value of the window's is stored: straight into the store, or through the recording.</param>
-    public WindowSettings(IPrefs prefs, bool storesMode, bool storesSize, Action<string, int> write)
+    /// <param name="fullscreenKeyPressed">Whether F11 went down since the last frame, as the polls between frames kept it.</param>
+    public WindowSettings(IPrefs prefs, GameLog log, bool storesMode, bool storesSize, Action<string, int> write, Func<bool> fullscreenKeyPressed)
     {
+        this.log = log;
+        this.fullscreenKeyPressed = fullscreenKeyPressed;
         this.prefs = prefs;
         this.storesMode = storesMode;
         this.storesSize = storesSize;
@@ -38,16 +43,20 @@ internal sealed class WindowSettings
     {
         Raylib.ToggleBorderlessWindowed();
         fullscreen = !fullscreen;
+        log.Log(fullscreen ? "Window fullscreen" : "Window windowed");
         steadyFrames = 0;
     }
 
-    /// <summary>The size the window had last time, if one was stored and fits the limits of a window.</summary>
+    /// <summary>
+    /// The size the window had last time, if one was stored and fits the limits of a window; one
+    /// stored smaller than the smallest window (by an older build) grows to it.
+    /// </summary>
     public static (int Width, int Height)? Remembered(IPrefs prefs)
     {
         var width = prefs.GetInt(StoredKeys.WindowWidth);
         var height = prefs.GetInt(StoredKeys.WindowHeight);
-        return width is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide && height is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide
-            ? (width, height)
+        return width is > 0 and <= CommandLine.MaxWindowSide && height is > 0 and <= CommandLine.MaxWindowSide
+            ? (Math.Max(width, CommandLine.MinWindowWidth), Math.Max(height, CommandLine.MinWindowHeight))
             : null;
     }
 
@@ -57,7 +66,7 @@ internal sealed class WindowSettings
     /// </summary>
     public void Step()
     {
-        if (storesMode && Raylib.IsKeyPressed(KeyboardKey.F11)) write(StoredKeys.Fullscreen, fullscreen ? 0 : 1);
+        if (storesMode && fullscreenKeyPressed()) write(StoredKeys.Fullscreen, fullscreen ? 0 : 1);
         var wanted = AccessibilitySettings.Fullscreen(prefs);
         if (wanted != storedMode)
         {

@@ -15,7 +15,10 @@ public sealed class DesktopFolderOpener : IFolderOpener
     {
         this.log = log;
         this.opener = opener ?? OpenerProgram.Default;
+        CanOpen = OpenerProgram.IsInstalled(this.opener, Environment.GetEnvironmentVariable("PATH"));
     }
+
+    public bool CanOpen { get; }
 
     public void Open(string folder)
     {

@@ -22,6 +22,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Voices> clips = new(ReferenceEqualityComparer.Instance);
     private readonly bool ready;
 
+    public bool Ready => ready;
+
     public RaylibAudioOutput(GameLog log)
     {
         // raylib and ALSA report a missing device in their own words too; the log line below is the one that counts.

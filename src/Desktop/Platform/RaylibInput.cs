@@ -37,6 +37,38 @@ internal sealed class RaylibInput
         (KeyCode.F3, KeyboardKey.F3),
         (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.LeftShift, KeyboardKey.LeftShift),
+        (KeyCode.B, KeyboardKey.B),
+        (KeyCode.C, KeyboardKey.C),
+        (KeyCode.E, KeyboardKey.E),
+        (KeyCode.F, KeyboardKey.F),
+        (KeyCode.G, KeyboardKey.G),
+        (KeyCode.H, KeyboardKey.H),
+        (KeyCode.I, KeyboardKey.I),
+        (KeyCode.J, KeyboardKey.J),
+        (KeyCode.K, KeyboardKey.K),
+        (KeyCode.L, KeyboardKey.L),
+        (KeyCode.M, KeyboardKey.M),
+        (KeyCode.N, KeyboardKey.N),
+        (KeyCode.O, KeyboardKey.O),
+        (KeyCode.P, KeyboardKey.P),
+        (KeyCode.Q, KeyboardKey.Q),
+        (KeyCode.R, KeyboardKey.R),
+        (KeyCode.T, KeyboardKey.T),
+        (KeyCode.U, KeyboardKey.U),
+        (KeyCode.V, KeyboardKey.V),
+        (KeyCode.X, KeyboardKey.X),
+        (KeyCode.Y, KeyboardKey.Y),
+        (KeyCode.Z, KeyboardKey.Z),
+        (KeyCode.Alpha0, KeyboardKey.Zero),
+        (KeyCode.Alpha1, KeyboardKey.One),
+        (KeyCode.Alpha2, KeyboardKey.Two),
+        (KeyCode.Alpha3, KeyboardKey.Three),
+        (KeyCode.Alpha4, KeyboardKey.Four),
+        (KeyCode.Alpha5, KeyboardKey.Five),
+        (KeyCode.Alpha6, KeyboardKey.Six),
+        (KeyCode.Alpha7, KeyboardKey.Seven),
+        (KeyCode.Alpha8, KeyboardKey.Eight),
+        (KeyCode.Alpha9, KeyboardKey.Nine),
     ];
 
     private static readonly (EngineGamepadButton Button, RaylibGamepadButton Raylib)[] PadButtons =
@@ -76,6 +108,14 @@ internal sealed class RaylibInput
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             for (var i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].Raylib == pressed) keyEdges.Saw(i, true);
+    }
+
+    /// <summary>Whether a poll since the last frame saw that key go down; the frame still gets it. For the keys the host acts on itself.</summary>
+    public bool WasPressed(KeyCode key)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Key == key) return keyEdges.WasPressed(i);
+        return false;
     }
 
     public void Sample(GameInstance game)

@@ -37,11 +37,12 @@ internal sealed class UiRenderer
         this.fonts = fonts;
     }
 
-    public void Draw(GameInstance game)
+    /// <param name="hostOverlays">The host's overlay canvases only (drawn after the game's picture is taken), or the game's own.</param>
+    public void Draw(GameInstance game, bool hostOverlays = false)
     {
         screen = game.Screen;
         largestSize = 0f;
-        order.Collect(game);
+        order.Collect(game, hostOverlays);
         var focused = game.UI.focusedButton?.gameObject;
         var elements = order.Elements;
         for (var i = 0; i < elements.Count; i++)

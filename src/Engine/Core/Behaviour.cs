@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace BoxingCourse.Engine;
 
@@ -26,6 +27,9 @@ namespace BoxingCourse.Engine;
 /// <see cref="Awake"/> and <see cref="OnEnable"/> run when an object is made (or its scene loads)
 /// and is active; OnEnable and <see cref="OnDisable"/> whenever it becomes active or inactive.
 /// </remarks>
+// Delayed calls, animation events and buttons find methods by name (see BehaviourMethods): every
+// behaviour type keeps its methods in a trimmed or native build.
+[DynamicallyAccessedMembers(BehaviourMethods.Kept)]
 public abstract class Behaviour : Component
 {
     private bool enabledFlag = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BoxingCourse.Engine;
@@ -16,7 +17,7 @@ internal static class BehaviourTraitsReader
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static BehaviourTraits Read(Type type)
+    public static BehaviourTraits Read([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
     {
         var traits = BehaviourTraits.None;
         if (Overrides(type, "Update")) traits |= BehaviourTraits.Update;
@@ -25,6 +26,6 @@ internal static class BehaviourTraitsReader
         return traits;
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string method) =>
         type.GetMethod(method, Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 }

@@ -36,6 +36,8 @@ public sealed class GameInstance : IDisposable
     public ScreenSize Screen { get; } = new();
     /// <summary>Where sounds go; the desktop host swaps in its speakers.</summary>
     public IAudioOutput Audio { get; set; }
+    /// <summary>The looping music the game chooses; the desktop host streams it to the speakers.</summary>
+    public MusicPlayer Music { get; } = new();
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; } = new();
     /// <summary>Bodies, colliders, layers and queries of this game.</summary>

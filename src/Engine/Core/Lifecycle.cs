@@ -61,7 +61,7 @@ internal sealed class Lifecycle
     {
         if (component is Behaviour behaviour)
         {
-            var type = behaviour.GetType();
+            var type = BehaviourMethods.TypeOf(behaviour);
             if (!traitsByType.TryGetValue(type, out var traits)) traitsByType[type] = traits = BehaviourTraitsReader.Read(type);
             behaviour.Traits = traits;
         }

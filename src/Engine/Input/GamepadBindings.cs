@@ -2,14 +2,15 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// Which key each gamepad button stands for. The game reads keys and named actions, so a pad
-/// button presses its key: the left hand punches like A, the right like D, up guards like W,
-/// the bottom face button jumps like Space, Start pauses like Escape. Some buttons also press a
-/// key of the interface's focus: the D-pad moves it like the arrow keys and the bottom face
-/// button presses the focused button like Enter.
+/// button presses its key: by default the left hand punches like A, the right like D, up guards
+/// like W, the bottom face button jumps like Space, Start pauses like Escape. The game may bind
+/// a button to another key (a player's own controls). Some buttons also press a key of the
+/// interface's focus, which never changes: the D-pad moves it like the arrow keys and the bottom
+/// face button presses the focused button like Enter.
 /// </summary>
-public static class GamepadBindings
+public sealed class GamepadBindings
 {
-    private static readonly KeyCode[] KeyOf = Table(
+    private static readonly KeyCode[] DefaultKeyOf = Table(
         (GamepadButton.FaceDown, KeyCode.Space),
         (GamepadButton.FaceRight, KeyCode.D),
         (GamepadButton.FaceLeft, KeyCode.A),
@@ -31,10 +32,23 @@ public static class GamepadBindings
         (GamepadButton.DPadRight, KeyCode.RightArrow),
         (GamepadButton.FaceDown, KeyCode.Return));
 
-    public static KeyCode KeyFor(GamepadButton button) => KeyOf[(int)button];
+    public static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly KeyCode[] keyOf = (KeyCode[])DefaultKeyOf.Clone();
+
+    public KeyCode KeyFor(GamepadButton button) => keyOf[(int)button];
+
+    /// <summary>The key the button stands for until the game binds it to another.</summary>
+    public static KeyCode DefaultKeyFor(GamepadButton button) => DefaultKeyOf[(int)button];
 
     /// <summary>The interface key the button presses besides its own, or None.</summary>
     public static KeyCode MenuKeyFor(GamepadButton button) => MenuKeyOf[(int)button];
+
+    /// <summary>From now on the button presses the given key (None: no key of the game's).</summary>
+    public void Bind(GamepadButton button, KeyCode key) => keyOf[(int)button] = key;
+
+    /// <summary>Every button back on its default key.</summary>
+    public void Reset() => Array.Copy(DefaultKeyOf, keyOf, keyOf.Length);
 
     /// <summary>A key for every button; a button left out stands for none.</summary>
     private static KeyCode[] Table(params (GamepadButton Button, KeyCode Key)[] bindings)

@@ -18,7 +18,9 @@ public sealed class InputState
 
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keyboardHeld = new bool[KeyCount];
-    private readonly bool[] padHeld = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] padHeld = new bool[GamepadBindings.ButtonCount];
+    private readonly bool[] padWere = new bool[GamepadBindings.ButtonCount];
+    private readonly bool[] padDown = new bool[GamepadBindings.ButtonCount];
     private readonly bool[] keysWere = new bool[KeyCount];
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysUp = new bool[KeyCount];
@@ -60,7 +62,7 @@ public sealed class InputState
     public void SetGamepadButton(GamepadButton button, bool held)
     {
         padHeld[(int)button] = held;
-        var key = GamepadBindings.KeyFor(button);
+        var key = Gamepad.KeyFor(button);
         if (key != KeyCode.None) UpdateKey(key);
         var menuKey = GamepadBindings.MenuKeyFor(button);
         if (menuKey != KeyCode.None) UpdateKey(menuKey);
@@ -70,10 +72,13 @@ public sealed class InputState
     {
         var held = keyboardHeld[(int)key];
         for (var b = 0; b < padHeld.Length && !held; b++)
-            held = padHeld[b] && (GamepadBindings.KeyFor((GamepadButton)b) == key || GamepadBindings.MenuKeyFor((GamepadButton)b) == key);
+            held = padHeld[b] && (Gamepad.KeyFor((GamepadButton)b) == key || GamepadBindings.MenuKeyFor((GamepadButton)b) == key);
         if (held && !keysHeld[(int)key] && !keysWere[(int)key]) keyTapped[(int)key] = true;
         keysHeld[(int)key] = held;
     }
+
+    /// <summary>Which key each pad button presses; the game may bind them to a player's own keys.</summary>
+    public GamepadBindings Gamepad { get; } = new();
 
     public void AddMouseDelta(Vector2 delta) => pendingMouseDelta += delta;
 
@@ -95,6 +100,9 @@ public sealed class InputState
     public bool GetKey(KeyCode key) => keysHeld[(int)key];
     public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
     public bool GetKeyUp(KeyCode key) => keysUp[(int)key];
+
+    /// <summary>Whether the pad button went down this frame, whatever key it stands for.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
 
     public bool GetButton(string name) => Action(name).Held(this);
     public bool GetButtonDown(string name) => Action(name).Pressed(this);
@@ -168,6 +176,11 @@ public sealed class InputState
             keysUp[i] = (!keysHeld[i] && keysWere[i]) || (keyTapped[i] && !keysHeld[i]);
             keysWere[i] = keysHeld[i];
             keyTapped[i] = false;
+        }
+        for (var i = 0; i < padHeld.Length; i++)
+        {
+            padDown[i] = padHeld[i] && !padWere[i];
+            padWere[i] = padHeld[i];
         }
         for (var i = 0; i < MouseButtons; i++)
         {

@@ -1,5 +1,9 @@
 namespace BoxingCourse.Engine;
 
+/// <summary>
+/// The keys the game can read. Values are stored (a player's chosen keys), so new keys are
+/// only ever added at the end.
+/// </summary>
 public enum KeyCode
 {
     None,
@@ -18,4 +22,36 @@ public enum KeyCode
     F3,
     F11,
     LeftShift,
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Alpha0,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    Alpha8,
+    Alpha9,
 }

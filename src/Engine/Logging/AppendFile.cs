@@ -23,6 +23,8 @@ internal sealed class AppendFile : IDisposable
     public static AppendFile Open(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // A pipe would block the open and a device take lines for ever: only a regular file is appended to.
+        if (FileKind.NotRegular(path) is { } kind) throw new IOException(FileKind.Refusal(kind));
         return new AppendFile(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
     }
 

@@ -60,6 +60,7 @@ public sealed class GameLog : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 WriteLocked($"Log file {path} cannot be written ({e.Message}); logging to the console only");
+                ReportLocked($"the log file {path} cannot be written ({e.Message}); logging to the console only");
             }
         }
     }

@@ -28,6 +28,21 @@ internal sealed class PhysicsQueries
 
     public Collider[] OverlapSphere(Vector3 centre, float radius, int layerMask)
     {
+        Overlap(centre, radius, layerMask);
+        return found.ToArray();
+    }
+
+    /// <summary>The same, into the caller's list, which is cleared first: nothing is allocated once the lists have grown.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask)
+    {
+        Overlap(centre, radius, layerMask);
+        results.Clear();
+        results.AddRange(found);
+        return results.Count;
+    }
+
+    private void Overlap(Vector3 centre, float radius, int layerMask)
+    {
         if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "the radius cannot be negative");
         probe.Radius = MathF.Max(radius, PointRadius);
         var reach = new Vector3(probe.Radius);
@@ -43,7 +58,6 @@ internal sealed class PhysicsQueries
             if (!NarrowPhase.Overlap(probe, shape, JQuaternion.Identity, body.Orientation, at, body.Position)) continue;
             if (!found.Contains(shape.Collider)) found.Add(shape.Collider);
         }
-        return found.ToArray();
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)

@@ -98,6 +98,13 @@ public sealed class PhysicsWorld : IDisposable
         return queries.OverlapSphere(position, radius, layerMask);
     }
 
+    /// <summary>The colliders that overlap the sphere, into the given list (cleared first); returns how many. Allocates nothing once the lists have grown.</summary>
+    public int OverlapSphere(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers)
+    {
+        Flush();
+        return queries.OverlapSphere(position, radius, results, layerMask);
+    }
+
     /// <summary>The nearest collider on a layer of the mask along the ray, ignoring one the ray starts in.</summary>
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask);

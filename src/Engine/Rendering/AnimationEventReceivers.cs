@@ -8,7 +8,7 @@ namespace BoxingCourse.Engine;
 internal sealed class AnimationEventReceivers
 {
     private readonly Animator animator;
-    private readonly Dictionary<string, List<(Behaviour Target, Action<Behaviour> Call)>> byName = new();
+    private readonly Dictionary<string, List<(Behaviour Target, System.Reflection.MethodInfo Method)>> byName = new();
 
     public AnimationEventReceivers(Animator animator)
     {
@@ -23,12 +23,12 @@ internal sealed class AnimationEventReceivers
         if (!byName.TryGetValue(name, out var receivers)) byName[name] = receivers = Find(name);
         if (receivers.Count == 0)
             throw new MissingMethodException($"the event {name} of the clip {clip.name} has no receiver on {animator.gameObject.Path} or below it");
-        foreach (var (target, call) in receivers)
+        foreach (var (target, method) in receivers)
         {
             if (target.IsDestroyed) continue;
             try
             {
-                call(target);
+                BehaviourMethods.Call(method, target);
             }
             catch (Exception e)
             {
@@ -37,11 +37,11 @@ internal sealed class AnimationEventReceivers
         }
     }
 
-    private List<(Behaviour, Action<Behaviour>)> Find(string name)
+    private List<(Behaviour, System.Reflection.MethodInfo)> Find(string name)
     {
-        var found = new List<(Behaviour, Action<Behaviour>)>();
+        var found = new List<(Behaviour, System.Reflection.MethodInfo)>();
         foreach (var behaviour in animator.GetComponentsInChildren<Behaviour>(includeInactive: true))
-            if (animator.Game.Invokes.TryFind(behaviour.GetType(), name, out var call)) found.Add((behaviour, call));
+            if (animator.Game.Invokes.TryFind(BehaviourMethods.TypeOf(behaviour), name, out var method)) found.Add((behaviour, method));
         return found;
     }
 }

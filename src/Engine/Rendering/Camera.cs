@@ -14,7 +14,10 @@ public sealed class Camera : Behaviour
     public float depth;
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 500f;
-    public Color backgroundColor = new(0.2f, 0.3f, 0.45f);
+    /// <summary>What a camera clears to unless it is told otherwise, where no sky is drawn.</summary>
+    public static readonly Color DefaultBackground = new(0.2f, 0.3f, 0.45f);
+
+    public Color backgroundColor = DefaultBackground;
 
     /// <summary>Vertical field of view in degrees; the screen's aspect gives the horizontal one.</summary>
     public Matrix4x4 ViewMatrix

@@ -28,6 +28,8 @@ public sealed class ReplayReader : IDisposable
 
     public static ReplayReader Open(string path, string gameVersion)
     {
+        // A pipe would block the open and a device never end.
+        if (FileKind.NotRegular(path) is { } kind) throw new ReplayException($"{path} is not a recording ({FileKind.Refusal(kind)})");
         var stream = File.OpenRead(path);
         var reader = new BinaryReader(stream, Encoding.UTF8);
         try

@@ -12,23 +12,8 @@ public sealed class InputScript
 {
     public const double MaxSeconds = 24 * 60 * 60;
 
-    private static readonly Dictionary<string, KeyCode> KeyNames = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["A"] = KeyCode.A,
-        ["D"] = KeyCode.D,
-        ["W"] = KeyCode.W,
-        ["Space"] = KeyCode.Space,
-        ["Escape"] = KeyCode.Escape,
-        ["Return"] = KeyCode.Return,
-        ["Tab"] = KeyCode.Tab,
-        ["LeftShift"] = KeyCode.LeftShift,
-        ["UpArrow"] = KeyCode.UpArrow,
-        ["DownArrow"] = KeyCode.DownArrow,
-        ["LeftArrow"] = KeyCode.LeftArrow,
-        ["RightArrow"] = KeyCode.RightArrow,
-        ["F3"] = KeyCode.F3,
-        ["F11"] = KeyCode.F11,
-    };
+    /// <summary>Every key by its name (A, Alpha1, Space, UpArrow…), in any case.</summary>
+    private static readonly Dictionary<string, KeyCode> KeyNames = NameEveryKey();
 
     private InputScript(string file, List<InputScriptCommand> commands)
     {
@@ -149,4 +134,12 @@ public sealed class InputScript
     private static string Quote(string word) => PrintableText.Of(word);
 
     private static string Format(double seconds) => seconds.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static Dictionary<string, KeyCode> NameEveryKey()
+    {
+        var names = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<KeyCode>())
+            if (key != KeyCode.None) names[key.ToString()] = key;
+        return names;
+    }
 }

@@ -26,15 +26,18 @@ public sealed class SqlitePlayHistory : IPlayHistory
         """;
 
     private readonly SqliteConnection connection;
+    // The store whose file and transactions the history shares; null when the history has a connection of its own.
+    private readonly SqlitePrefs? store;
     private readonly SqliteCommand insert;
     private readonly SqliteParameter[] parameters;
     private readonly GameLog log;
     private readonly Func<DateTime> clock;
     private bool writeFailureReported;
 
-    private SqlitePlayHistory(SqliteConnection connection, GameLog log, Func<DateTime> clock)
+    private SqlitePlayHistory(SqliteConnection connection, SqlitePrefs? store, GameLog log, Func<DateTime> clock)
     {
         this.connection = connection;
+        this.store = store;
         this.log = log;
         this.clock = clock;
         insert = connection.CreateCommand();
@@ -69,7 +72,7 @@ public sealed class SqlitePlayHistory : IPlayHistory
             SqliteFile.Execute(connection, "PRAGMA journal_mode = WAL");
             SqliteFile.Execute(connection, "PRAGMA synchronous = FULL");
             SqliteFile.Execute(connection, Schema);
-            return new SqlitePlayHistory(connection, log, clock);
+            return new SqlitePlayHistory(connection, null, log, clock);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -79,12 +82,33 @@ public sealed class SqlitePlayHistory : IPlayHistory
         }
     }
 
-    public void Add(PlayRecord record)
+    /// <summary>
+    /// The history in the store's own file, on the store's connection: a row added inside one of
+    /// the store's transaction scopes is kept together with the scope's values.
+    /// </summary>
+    public static IPlayHistory Open(SqlitePrefs store, GameLog log, Func<DateTime>? clock = null)
     {
+        clock ??= () => DateTime.UtcNow;
         try
         {
-            using var transaction = connection.BeginTransaction();
-            insert.Transaction = transaction;
+            SqliteFile.Execute(store.Connection, Schema);
+            return new SqlitePlayHistory(store.Connection, store, log, clock);
+        }
+        catch (SqliteException e)
+        {
+            log.Log($"Play history cannot be kept at {store.Path} ({e.Message}); it is kept for this session only");
+            return new MemoryPlayHistory(clock);
+        }
+    }
+
+    public void Add(PlayRecord record)
+    {
+        // Inside the store's scope the row is kept with the scope's values; otherwise on its own.
+        var joined = store?.OpenTransaction;
+        try
+        {
+            using var own = joined is null ? connection.BeginTransaction() : null;
+            insert.Transaction = joined ?? own;
             parameters[0].Value = new DateTimeOffset(DateTime.SpecifyKind(clock(), DateTimeKind.Utc)).ToUnixTimeMilliseconds();
             parameters[1].Value = record.Scene;
             parameters[2].Value = record.Level;
@@ -96,7 +120,7 @@ public sealed class SqlitePlayHistory : IPlayHistory
             parameters[8].Value = record.Hits;
             parameters[9].Value = record.Shots;
             insert.ExecuteNonQuery();
-            transaction.Commit();
+            own?.Commit();
         }
         catch (SqliteException e)
         {
@@ -135,6 +159,6 @@ public sealed class SqlitePlayHistory : IPlayHistory
     public void Dispose()
     {
         insert.Dispose();
-        connection.Dispose();
+        if (store is null) connection.Dispose();
     }
 }

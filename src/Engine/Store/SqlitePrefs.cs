@@ -4,8 +4,8 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// The key/value store on SQLite: table prefs(key, value) in prefs.db, WAL journal, every write
-/// committed before SetInt returns. Reads come from a copy held in memory, so a label that reads
-/// a key every frame costs no query.
+/// committed before SetInt returns, or at the end of its transaction scope. Reads come from a
+/// copy held in memory, so a label that reads a key every frame costs no query.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 {
@@ -22,6 +22,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     private readonly SqliteParameter valueParameter;
     private readonly GameLog log;
     private bool writeFailed;
+    private SqliteTransaction? transaction;
+    private int transactionDepth;
 
     private SqlitePrefs(SqliteConnection connection, Dictionary<string, int> values, GameLog log)
     {
@@ -45,12 +47,21 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     /// use, is moved aside (never overwritten) and a fresh one started, keeping what could be
     /// read of a foreign layout. A save that cannot be written is read and its changes kept for
     /// the session. Values outside a key's range are read as its fallback. Each of these writes
-    /// one log line.
+    /// one log line. With <paramref name="sessionOnlyBecause"/> the save is only read, never
+    /// written, for that reason (another running copy owns it).
     /// </summary>
-    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null, IReadOnlyList<StoredRange>? ranges = null)
+    public static IPrefs Open(string path, GameLog log, Func<DateTime>? clock = null, IReadOnlyList<StoredRange>? ranges = null, string? sessionOnlyBecause = null)
     {
         clock ??= () => DateTime.UtcNow;
         ranges ??= [];
+        if (NotAFile(path) is { } refusal)
+        {
+            // Nothing of it is opened or copied: a device reads for ever and a pipe blocks the open.
+            log.Log($"Saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
+            log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
+            return new MemoryPrefs([], isSaving: false);
+        }
+        if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
@@ -83,6 +94,14 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         {
             return ForThisSession(path, log, ranges, e.Message);
         }
+    }
+
+    /// <summary>Why the save or one of its journal files is no regular file, or null when each is one or is yet to be made.</summary>
+    private static string? NotAFile(string path)
+    {
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+            if (FileKind.NotRegular(file) is { } kind) return $"{System.IO.Path.GetFileName(file)} is {kind}, not a regular file";
+        return null;
     }
 
     private static IPrefs OpenFresh(string path, GameLog log, IReadOnlyList<StoredRange> ranges, IReadOnlyDictionary<string, int>? carryOver)
@@ -215,6 +234,47 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         transaction.Commit();
     }
 
+    /// <summary>The open file, for the history that shares it.</summary>
+    internal SqliteConnection Connection => connection;
+
+    /// <summary>The transaction of the scope that is open, which the history's rows join; null outside one.</summary>
+    internal SqliteTransaction? OpenTransaction => transaction;
+
+    public IDisposable Transaction()
+    {
+        if (transactionDepth++ == 0 && !writeFailed)
+        {
+            try
+            {
+                transaction = connection.BeginTransaction();
+            }
+            catch (SqliteException e)
+            {
+                // Each write then goes on its own, as without a scope.
+                Failed("Starting a transaction", e);
+            }
+        }
+        return new PrefsScope(EndTransaction);
+    }
+
+    private void EndTransaction()
+    {
+        if (--transactionDepth > 0 || transaction is not { } ending) return;
+        transaction = null;
+        try
+        {
+            ending.Commit();
+        }
+        catch (SqliteException e)
+        {
+            Failed("Saving the last changes", e);
+        }
+        finally
+        {
+            ending.Dispose();
+        }
+    }
+
     /// <summary>A setting of the open connection, as SQLite reports it (for support and tests).</summary>
     internal object? Pragma(string name) => SqliteFile.Scalar(connection, "PRAGMA " + name);
 
@@ -232,19 +292,31 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         {
             keyParameter.Value = key;
             valueParameter.Value = value;
+            upsert.Transaction = transaction;
             upsert.ExecuteNonQuery();
         }
         catch (SqliteException e)
         {
             // A full disk must not end the game; the value still holds for this session.
-            if (writeFailed) return;
-            writeFailed = true;
-            log.Log($"Saving {key} failed ({e.Message}); progress from now on may not be kept");
+            Failed("Saving " + key, e);
         }
+    }
+
+    private void Failed(string what, SqliteException e)
+    {
+        if (writeFailed) return;
+        writeFailed = true;
+        log.Log($"{what} failed ({e.Message}); progress from now on may not be kept");
     }
 
     public void Dispose()
     {
+        // A scope still open when the game closes (a crash inside it) keeps what it wrote.
+        if (transaction is not null)
+        {
+            transactionDepth = 1;
+            EndTransaction();
+        }
         upsert.Dispose();
         try
         {

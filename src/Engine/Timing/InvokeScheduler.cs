@@ -1,16 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BoxingCourse.Engine;
 
-/// <summary>Delayed calls of behaviour methods by name, in game time.</summary>
+/// <summary>
+/// Delayed calls of behaviour methods by name, in game time. The waiting calls stand in a heap
+/// ordered by when they are due and then by when they were scheduled, so a frame looks only at the
+/// calls that are due: its cost follows the calls that run, not the calls that wait. A cancelled
+/// call stays in the heap, marked, until its time comes round.
+/// </summary>
 internal sealed class InvokeScheduler
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    /// <summary>Room made at the start for the calls that wait and the behaviours and names they belong to, so play does not grow it.</summary>
+    private const int InitialCapacity = 256;
 
     private struct Pending
     {
         public Behaviour? Owner;
-        public Action<Behaviour> Call;
+        public MethodInfo Method;
         public string Name;
         public double Due;
         public float RepeatRate;
@@ -18,8 +25,13 @@ internal sealed class InvokeScheduler
     }
 
     private readonly GameTime time;
-    private readonly Dictionary<(Type, string), Action<Behaviour>> methods = new();
-    private readonly List<Pending> pending = new();
+    private readonly Dictionary<(Type, string), MethodInfo> methods = new(InitialCapacity);
+    private readonly List<Pending> heap = new(InitialCapacity);
+    // Live calls by behaviour, and by behaviour and name, so that asking and cancelling need no search.
+    private readonly Dictionary<Behaviour, int> byOwner = new(InitialCapacity, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Behaviour, string), int> byName = new(InitialCapacity);
+    // Calls already due that were scheduled during this frame's run, put back for the next frame.
+    private readonly List<Pending> later = new(InitialCapacity);
     private long nextOrder;
 
     public InvokeScheduler(GameTime time)
@@ -27,101 +39,142 @@ internal sealed class InvokeScheduler
         this.time = time;
     }
 
-    public int Count => pending.Count;
+    /// <summary>Calls that will still run.</summary>
+    public int Count { get; private set; }
 
     public void Schedule(Behaviour owner, string methodName, float seconds, float repeatRate)
     {
-        var call = Resolve(owner.GetType(), methodName);
-        pending.Add(new Pending
+        var method = Resolve(owner.GetType(), methodName);
+        Push(new Pending
         {
             Owner = owner,
-            Call = call,
+            Method = method,
             Name = methodName,
             Due = time.Time + Math.Max(0f, seconds),
             RepeatRate = repeatRate,
             Order = nextOrder++,
         });
+        Counted(owner, methodName, +1);
     }
 
     public void Cancel(Behaviour owner, string? methodName)
     {
-        for (var i = 0; i < pending.Count; i++)
+        if (!IsPending(owner, methodName)) return;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heap);
+        for (var i = 0; i < span.Length; i++)
         {
-            var p = pending[i];
-            if (p.Owner == owner && (methodName is null || p.Name == methodName))
-            {
-                p.Owner = null;
-                pending[i] = p;
-            }
+            ref var p = ref span[i];
+            if (p.Owner != owner || (methodName is not null && p.Name != methodName)) continue;
+            Counted(owner, p.Name, -1);
+            p.Owner = null;
         }
     }
 
-    public bool IsPending(Behaviour owner, string? methodName)
-    {
-        foreach (var p in pending)
-            if (p.Owner == owner && (methodName is null || p.Name == methodName)) return true;
-        return false;
-    }
+    public bool IsPending(Behaviour owner, string? methodName) =>
+        methodName is null ? byOwner.ContainsKey(owner) : byName.ContainsKey((owner, methodName));
 
-    /// <summary>Runs the calls that are due, earliest first; calls scheduled meanwhile wait for the next frame.</summary>
+    /// <summary>Runs the calls that are due, earliest first; calls scheduled meanwhile, and a repeating call's next time, wait for the next frame.</summary>
     public void RunDue()
     {
         var now = time.Time;
         var limit = nextOrder;
-        while (true)
+        while (heap.Count > 0 && heap[0].Due <= now)
         {
-            var best = -1;
-            for (var i = 0; i < pending.Count; i++)
+            var due = Pop();
+            if (due.Owner is not { } owner) continue;
+            if (due.Order >= limit)
             {
-                var p = pending[i];
-                if (p.Owner is null || p.Due > now || p.Order >= limit) continue;
-                if (best < 0 || p.Due < pending[best].Due || (p.Due == pending[best].Due && p.Order < pending[best].Order)) best = i;
+                later.Add(due);
+                continue;
             }
-            if (best < 0) break;
-            var due = pending[best];
-            var owner = due.Owner!;
+            if (owner.IsDestroyed)
+            {
+                Counted(owner, due.Name, -1);
+                continue;
+            }
             if (due.RepeatRate > 0f)
             {
                 due.Due += due.RepeatRate;
                 due.Order = nextOrder++;
+                Push(due);
             }
-            else due.Owner = null;
-            pending[best] = due;
-            if (owner.IsDestroyed) continue;
+            else Counted(owner, due.Name, -1);
             try
             {
-                due.Call(owner);
+                BehaviourMethods.Call(due.Method, owner);
             }
             catch (Exception e)
             {
                 owner.Game.ReportFault(owner, due.Name, e);
             }
         }
-        pending.RemoveAll(static p => p.Owner is null);
+        foreach (var waiting in later) Push(waiting);
+        later.Clear();
     }
 
-    private Action<Behaviour> Resolve(Type type, string methodName) =>
-        TryFind(type, methodName, out var call)
-            ? call
+    private void Counted(Behaviour owner, string name, int change)
+    {
+        Count += change;
+        Change(byOwner, owner, change);
+        Change(byName, (owner, name), change);
+    }
+
+    private static void Change<TKey>(Dictionary<TKey, int> counts, TKey key, int change) where TKey : notnull
+    {
+        ref var count = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(counts, key, out _);
+        count += change;
+        if (count <= 0) counts.Remove(key);
+    }
+
+    private static bool Before(in Pending a, in Pending b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
+
+    private void Push(Pending item)
+    {
+        heap.Add(item);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heap);
+        var i = span.Length - 1;
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            if (!Before(span[i], span[parent])) break;
+            (span[i], span[parent]) = (span[parent], span[i]);
+            i = parent;
+        }
+    }
+
+    private Pending Pop()
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heap);
+        var top = span[0];
+        var last = span.Length - 1;
+        span[0] = span[last];
+        heap.RemoveAt(last);
+        span = span[..last];
+        var i = 0;
+        while (true)
+        {
+            var left = 2 * i + 1;
+            if (left >= span.Length) break;
+            var child = left + 1 < span.Length && Before(span[left + 1], span[left]) ? left + 1 : left;
+            if (!Before(span[child], span[i])) break;
+            (span[i], span[child]) = (span[child], span[i]);
+            i = child;
+        }
+        return top;
+    }
+
+    private MethodInfo Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName) =>
+        TryFind(type, methodName, out var method)
+            ? method
             : throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
 
-    /// <summary>The parameterless method of that exact name, of any access, as a call on a behaviour of the type; animation events find theirs here too.</summary>
-    internal bool TryFind(Type type, string methodName, out Action<Behaviour> call)
+    /// <summary>The parameterless method of that exact name, of any access, that a behaviour of the type can be called with; animation events find theirs here too.</summary>
+    internal bool TryFind([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName, [NotNullWhen(true)] out MethodInfo? method)
     {
-        if (methods.TryGetValue((type, methodName), out call!)) return true;
-        MethodInfo? method = null;
-        for (var t = type; t is not null && method is null; t = t.BaseType)
-            method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void)) return false;
-        var make = typeof(InvokeScheduler).GetMethod(nameof(Bind), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(method.DeclaringType!);
-        call = (Action<Behaviour>)make.Invoke(null, [method])!;
-        methods[(type, methodName)] = call;
+        if (methods.TryGetValue((type, methodName), out method)) return true;
+        method = BehaviourMethods.FindCallLater(type, methodName);
+        if (method is null) return false;
+        methods[(type, methodName)] = method;
         return true;
-    }
-
-    private static Action<Behaviour> Bind<T>(MethodInfo method) where T : Behaviour
-    {
-        var open = method.CreateDelegate<Action<T>>();
-        return b => open((T)b);
     }
 }

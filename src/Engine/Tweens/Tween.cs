@@ -13,6 +13,8 @@ public abstract class Tween : Behaviour
     public bool ignoreTimeScale;
     /// <summary>Switches its object off when a run in reverse reaches the start point, so a popup that shrinks away is gone.</summary>
     public bool deactivateWhenReversed;
+    /// <summary>Keeps its object active but hides it (<see cref="UIHideable"/>) when a run in reverse reaches the start point; presses stop as the run begins and come back with a run forward.</summary>
+    public bool hideWhenReversed;
 
     private bool registered;
 
@@ -50,6 +52,11 @@ public abstract class Tween : Behaviour
 
     private void Play(int towards)
     {
+        if (hideWhenReversed && gameObject.GetComponent<UIHideable>() is { } panel)
+        {
+            if (towards > 0) panel.shown = true;
+            panel.takesPresses = towards > 0;
+        }
         direction = towards;
         isPlaying = true;
         Register();
@@ -85,5 +92,6 @@ public abstract class Tween : Behaviour
             Game.ReportFault(this, nameof(Finished), e);
         }
         if (direction < 0 && deactivateWhenReversed) gameObject.SetActive(false);
+        if (direction < 0 && hideWhenReversed && gameObject.GetComponent<UIHideable>() is { } hidden) hidden.shown = false;
     }
 }

@@ -18,7 +18,7 @@ public sealed class Button : Behaviour
     }
 
     /// <summary>Whether a press can reach it now.</summary>
-    public bool IsPressable => interactable && isActiveAndEnabled;
+    public bool IsPressable => interactable && isActiveAndEnabled && !UIHideable.BlocksPresses(gameObject);
 
     /// <summary>The colour its target graphic is tinted with now: disabled, pressed or normal.</summary>
     public Color CurrentTint => !IsPressable ? disabledColor : Game.UI.pressedButton == this ? pressedColor : normalColor;

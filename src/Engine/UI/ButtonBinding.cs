@@ -9,8 +9,6 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class ButtonBinding
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     private readonly Action run;
 
     private ButtonBinding(string description, Behaviour? target, string? methodName, Action run)
@@ -48,9 +46,7 @@ public sealed class ButtonBinding
 
     private static ButtonBinding Bind(Behaviour target, string methodName, Type[] parameters, object?[] arguments)
     {
-        MethodInfo? method = null;
-        for (var t = target.GetType(); t is not null && method is null; t = t.BaseType)
-            method = t.GetMethod(methodName, AnyInstance | BindingFlags.DeclaredOnly, parameters);
+        var method = BehaviourMethods.Find(target.GetType(), methodName, parameters);
         if (method is null)
             throw new MissingMethodException($"{target.GetType().Name} has no method {methodName}({string.Join(", ", parameters.Select(p => p.Name))}) for a button");
         return new ButtonBinding($"{target.GetType().Name}.{methodName}", target, methodName, () =>

@@ -6,4 +6,6 @@ public sealed class Canvas : Behaviour
     public int sortingOrder;
     /// <summary>Laid out in the strip reserved below the game's screen (see <see cref="ScreenSize.BottomStrip"/>) instead of on it.</summary>
     public bool inBottomStrip;
+    /// <summary>The host's own note over the game (a toast): drawn after the game's picture is taken, so no capture holds it.</summary>
+    public bool hostOverlay;
 }

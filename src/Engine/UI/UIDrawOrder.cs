@@ -2,7 +2,7 @@ namespace BoxingCourse.Engine;
 
 /// <summary>
 /// The interface's scene objects in the order they are drawn: root canvases by sorting order
-/// (ties in the order they were made), each canvas's hierarchy depth first. Later entries lie
+/// (ties in the order they were made), each canvas's hierarchy depth first, leaving out hidden panels (<see cref="UIHideable"/>). Later entries lie
 /// on top, so hit-testing walks the list backwards. Refilled in place, so collecting every
 /// frame allocates nothing once the lists have grown.
 /// </summary>
@@ -13,7 +13,8 @@ public sealed class UIDrawOrder
 
     public IReadOnlyList<GameObject> Elements => elements;
 
-    public void Collect(GameInstance game)
+    /// <param name="hostOverlays">Only the host's overlay canvases (true), only the game's own (false), or all (null).</param>
+    public void Collect(GameInstance game, bool? hostOverlays = null)
     {
         canvases.Clear();
         elements.Clear();
@@ -24,6 +25,7 @@ public sealed class UIDrawOrder
             if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
             var canvas = obj.GetComponent<Canvas>();
             if (canvas is null || !canvas.enabled || HasCanvasAbove(obj)) continue;
+            if (hostOverlays is { } overlays && canvas.hostOverlay != overlays) continue;
             InsertBySortingOrder(canvas);
         }
         for (var i = 0; i < canvases.Count; i++) Visit(canvases[i].gameObject);
@@ -46,7 +48,7 @@ public sealed class UIDrawOrder
 
     private void Visit(GameObject obj)
     {
-        if (!obj.activeSelf || obj.IsDestroyed) return;
+        if (!obj.activeSelf || obj.IsDestroyed || obj.GetComponent<UIHideable>() is { shown: false }) return;
         elements.Add(obj);
         var t = obj.transform;
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);

@@ -3,7 +3,7 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The player's guard: a press in the upper half of the screen (or W) swaps the punching gloves
+/// The player's guard: a press in the upper half of the screen (or the block key, W unless the player chose another) swaps the punching gloves
 /// for the guard gloves until the press ends. It also keeps the player's health and draws it as
 /// a red overlay.
 /// </summary>
@@ -13,7 +13,6 @@ public sealed class BlockingController : Behaviour
     /// <summary>Once the overlay is this opaque it is left as it is.</summary>
     public const float OverlayHoldAlpha = 0.5f;
     public const int PointerButton = 0;
-    public const KeyCode GuardKey = KeyCode.W;
     /// <summary>Left and right: elements 0 and 1 of each glove array.</summary>
     public const int GuardGloves = 2;
 
@@ -28,21 +27,27 @@ public sealed class BlockingController : Behaviour
     public bool IsBlocking;
 
     private Image? overlay;
+    private ControlBindings? controls;
 
     protected override void Awake() => Registration.Claim(ref instance, this);
 
-    protected override void Start() => PlayerHealth = FullHealth;
+    protected override void Start()
+    {
+        PlayerHealth = FullHealth;
+        controls = ControlBindings.For(Game);
+    }
 
     protected override void Update()
     {
         if (instance != this) return;
-        var pressed = Input.GetMouseButtonDown(PointerButton) || Input.GetKeyDown(GuardKey);
+        var guardKey = controls!.Key(PlayerAction.Block);
+        var pressed = Input.GetMouseButtonDown(PointerButton) || Input.GetKeyDown(guardKey);
         if (pressed && Input.mousePosition.Y > Game.Screen.Height / 2 && GameLogic.Instance is not { SecondaryGame: true })
         {
             Debug.Log("Block");
             Block();
         }
-        else if (Input.GetMouseButtonUp(PointerButton) || Input.GetKeyUp(GuardKey))
+        else if (Input.GetMouseButtonUp(PointerButton) || Input.GetKeyUp(guardKey))
         {
             BlockCancel();
         }

@@ -72,6 +72,7 @@ public sealed class BoxingLevelManager : CannonLadder
             return;
         }
         SetLabel(GameOverReason, ObjectiveFailedReason);
+        FinishRound(won: false);
         ShowPanel(GameOverPop);
         GameManager.CanPunch = false;
     }

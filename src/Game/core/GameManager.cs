@@ -48,8 +48,14 @@ public sealed class GameManager : Behaviour
     {
         CurrentScore += amount;
         if (CurrentScore < ChallengeTarget) return;
-        if (currentTime < HighScore) HighScore = currentTime;
-        if (Instance is { } manager) PlayHistory.AddChallenge(manager.Game, currentTime, CurrentScore);
+        var newBest = currentTime < HighScore;
+        if (newBest) HighScore = currentTime;
+        if (Instance is { } manager)
+        {
+            PlayHistory.AddChallenge(manager.Game, currentTime, CurrentScore);
+            // The next scene shows the run's result over its first seconds.
+            ChallengeFinish.Of(manager.Game).Finished(currentTime, newBest);
+        }
         LoadEndLevel(SceneIds.CannonGameIndex);
     }
 

@@ -14,7 +14,7 @@ public static class StoredKeys
     public const string ObjectivePrefix = "Objective";
     /// <summary>Objective advances of all scenes together.</summary>
     public const string ObjectiveThrowCount = "ObjectiveThrowCount";
-    /// <summary>1 = sound effects off.</summary>
+    /// <summary>1 = sound effects and music off.</summary>
     public const string Sound = "Sound";
     /// <summary>1 = vibration off.</summary>
     public const string Vibrate = "Vibrate";
@@ -35,6 +35,8 @@ public static class StoredKeys
 
     /// <summary>Sound effects' volume in percent, 0 to 100; a missing key means full volume.</summary>
     public const string Volume = "Volume";
+    /// <summary>The music's volume in percent, 0 to 100; a missing key means 70 %.</summary>
+    public const string MusicVolume = "MusicVolume";
     /// <summary>1 = a calmer hit flash without the view's kick, and calmer confetti and coin bursts.</summary>
     public const string ReduceFlashing = "ReduceFlashing";
     /// <summary>1 = the desktop window fills the screen.</summary>

@@ -3,7 +3,7 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// One of the player's gloves: holding its quarter of the screen (or its key) winds it back and
+/// One of the player's gloves: holding its quarter of the screen (or its punch key) winds it back and
 /// charges it, letting go throws it forward, harder the longer it was held. The screen's halves
 /// are read every frame, so after a resize (or a switch to fullscreen) a tap still throws the
 /// glove of its own quarter.
@@ -28,9 +28,16 @@ public sealed class BoxingGloves : Behaviour
     public float width;
     public float height;
 
-    private KeyCode Key => mouseButton == LeftButton ? KeyCode.A : KeyCode.D;
+    private ControlBindings? controls;
 
-    protected override void Start() => FollowScreen();
+    /// <summary>The player's key for this glove's punch (A or D unless they chose another).</summary>
+    private KeyCode Key => controls!.Key(mouseButton == LeftButton ? PlayerAction.LeftPunch : PlayerAction.RightPunch);
+
+    protected override void Start()
+    {
+        controls = ControlBindings.For(Game);
+        FollowScreen();
+    }
 
     protected override void Update()
     {

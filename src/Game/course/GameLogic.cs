@@ -81,19 +81,25 @@ public sealed class GameLogic : CannonLadder
         Timer.transform.parent?.gameObject.SetActive(false);
         BossDialogue.SetActive(false);
         CancelInvoke(nameof(TimeClock));
+        // A glove already on its way as the time ran out still knocks him down: the win stands,
+        // and the game-over panel the time-out scheduled never opens over it.
+        CancelInvoke(nameof(GameOverCallBack));
     }
 
     public void LevelComplete()
     {
+        // Knocked down after the game-over panel opened: the player has been shown the loss.
+        if (GameOverPop.activeInHierarchy) return;
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.LevelComplete);
         isLevelComplete = true;
-        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Invoke(nameof(LevelCompleteCallBack), ResultPanelDelay);
     }
 
     public void GameOverCallBack()
     {
+        // The row records the panel the player is shown, when it opens.
+        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         ShowPanel(GameOverPop);
         BossDialogue.SetActive(false);
         GoogleAdManager.Instance?.ShowInterstitial();
@@ -102,6 +108,7 @@ public sealed class GameLogic : CannonLadder
     private void LevelCompleteCallBack()
     {
         LevelCompletePop.SetActive(true);
+        LevelHistory.Finish(this, won: true, bossFight: true, Score);
         Prefs.Raise(StoredKeys.Level, 1);
         GoogleAdManager.Instance?.ShowInterstitial();
     }
@@ -116,7 +123,6 @@ public sealed class GameLogic : CannonLadder
         if (mainCamera is not null) DropCameraChildren(mainCamera.transform);
         var sound = HitSound.Instance;
         sound?.PlayOneShots(sound.Death);
-        LevelHistory.Finish(this, won: false, bossFight: true, Score);
         Invoke(nameof(GameOverCallBack), ResultPanelDelay);
     }
 
@@ -135,8 +141,11 @@ public sealed class GameLogic : CannonLadder
         }
     }
 
-    private protected override void RecordRound(bool won) =>
-        LevelHistory.Finish(this, won, bossFight: false, Score, (int)successfulShots, (int)FireCount);
+    /// <summary>The level manager writes a round's row only from the step that opened or reported it first.</summary>
+    private protected override void RoundEnded(bool won, bool first)
+    {
+        if (first) FinishRound(won);
+    }
 
     private void SelectAmmo()
     {

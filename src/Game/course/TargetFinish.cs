@@ -17,6 +17,8 @@ public static class TargetFinish
         logic.LevelCompletePop.SetActive(true);
         logic.Timer.SetActive(false);
         GameManager.CanPunch = false;
+        // The level's row and the raised level are kept together: a kill between them left a won row and no new level.
+        using var together = prefs.Transaction();
         LevelHistory.Finish(logic, won: true, bossFight: false, logic.Score);
         prefs.Raise(StoredKeys.Level, 1);
     }

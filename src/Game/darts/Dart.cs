@@ -5,7 +5,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// A dart: it sticks in the board it hits and scores the first ring of the board it enters,
-/// by the ring's name read as its points. A ring named otherwise scores nothing.
+/// by the ring's name read as its points. A ring named otherwise scores nothing at all, though
+/// the dart has still used its one ring.
 /// </summary>
 public sealed class Dart : Behaviour
 {
@@ -35,9 +36,10 @@ public sealed class Dart : Behaviour
         Debug.Log("Dart hit");
         triggercount++;
         if (DartGameManager.Instance is not { } darts) return;
+        // A ring whose name is no number has no points to give: no shot is counted, the combo
+        // stays, and nothing pops up or sounds.
+        if (!int.TryParse(ring.name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return;
         darts.ScoreMultiplier = darts.Projectile == gameObject ? darts.ScoreMultiplier + 1 : 1;
-        // A ring whose name is no number has no points to give.
-        if (!int.TryParse(ring.name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) value = 0;
         var counted = Array.IndexOf(RingValues, value);
         if (counted >= 0) darts.count_Hit[counted]++;
         darts.Score += value * darts.ScoreMultiplier;

@@ -24,6 +24,9 @@ public sealed class DartGameManager : ObjectiveLadder
     public Transform? AmmoSpawnPos;
     public GameObject AmmoText = null!;
 
+    // Darts laid out so far by SpawnDarts.
+    private int laidOut;
+
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
 
@@ -40,7 +43,9 @@ public sealed class DartGameManager : ObjectiveLadder
         SetLabel(Timer, shownTime.Of(TimeLimit));
         SetLabel(AmmoText, shownAmmo.Of(AmmoCount));
         if (GameOver) KeepGameOverShown();
-        else if (AmmoPool.Count == 0)
+        // The ledge is empty for a moment whenever a dart is thrown before the next arrives:
+        // the game is over only once the last dart has been laid out and thrown.
+        else if (AmmoPool.Count == 0 && laidOut == DartsLaidOut)
         {
             Invoke(nameof(CheckForGameOver), GameOverCheckDelay);
         }
@@ -55,7 +60,6 @@ public sealed class DartGameManager : ObjectiveLadder
     /// <summary>The darts arrive one by one, a fifth of a second apart.</summary>
     private IEnumerator SpawnDarts()
     {
-        var laidOut = 0;
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {

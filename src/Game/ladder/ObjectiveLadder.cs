@@ -91,8 +91,11 @@ public abstract class ObjectiveLadder : Behaviour
     /// <summary>The objective's labels: its instruction, and a headline where the game has one.</summary>
     private protected abstract void ShowObjective(int step);
 
-    /// <summary>Where a manager keeps a history row of the round it ran; nothing by default.</summary>
-    private protected virtual void RecordRound(bool won) { }
+    /// <summary>
+    /// A round has ended, won or lost; first says whether this step opened its panel or reported
+    /// it. By default its history row is written either way: the history keeps a round's first.
+    /// </summary>
+    private protected virtual void RoundEnded(bool won, bool first) => FinishRound(won);
 
     /// <summary>Where a manager says why the round failed; nothing by default.</summary>
     private protected virtual void ShowFailureReason() { }
@@ -109,7 +112,9 @@ public abstract class ObjectiveLadder : Behaviour
     {
         var k = ObjectiveIndex;
         for (var i = 0; i < ObjectiveDone.Length; i++) ObjectiveDone[i] = k >= i;
-        if (OpenLevelComplete()) RecordRound(won: true);
+        // The round's row, the level, the best score and the next objective are kept together.
+        using var together = Prefs.Transaction();
+        RoundEnded(won: true, first: OpenLevelComplete());
         ShowResult();
         ShowScores();
         Advance(k);
@@ -118,10 +123,15 @@ public abstract class ObjectiveLadder : Behaviour
     private protected void CheckForGameOver()
     {
         if (ObjectiveComplete) return;
-        if (ReportFailure()) RecordRound(won: false);
+        var first = ReportFailure();
         ShowFailureReason();
+        RoundEnded(won: false, first);
         ShowPanel(GameOverPop);
     }
+
+    /// <summary>The round's history row, written once, as its first result panel opens.</summary>
+    private protected void FinishRound(bool won) =>
+        LevelHistory.Finish(this, won, bossFight: false, Score, (int)successfulShots, (int)FireCount);
 
     /// <summary>
     /// One step of the countdown: a second comes off the clock and the manager's own step is

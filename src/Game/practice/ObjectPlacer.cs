@@ -20,6 +20,12 @@ public sealed class ObjectPlacer : Behaviour
     public Template? placeObject;
     public GameObject? punchingBag;
     public ARRaycastManager? raycastManager;
+    /// <summary>The room the placed object takes above its foot: it is never put where another solid fills that column. No check when 0.</summary>
+    public float clearRadius;
+    public float clearHeight;
+
+    private const float ClearanceGap = 0.03f;
+    private readonly List<Collider> touching = new();
 
     protected override void Awake() => raycastManager = GetComponent<ARRaycastManager>();
 
@@ -31,6 +37,7 @@ public sealed class ObjectPlacer : Behaviour
         if (Game.UI.selectedElement is not null) return;
         if (!raycastManager!.Raycast(touchPosition, arHits, TrackableType.PlaneWithinPolygon)) return;
         var hitPose = arHits[0].pose;
+        if (!IsClear(hitPose.position)) return;
         if (!punchingBag.IsLive()) punchingBag = Instantiate(placeObject!, hitPose.position, hitPose.rotation);
         else punchingBag!.transform.position = hitPose.position;
     }
@@ -46,6 +53,24 @@ public sealed class ObjectPlacer : Behaviour
     public void SetPlayMode() => GameManager.gameMode = PlayMode;
 
     public void SetPlaceMode() => GameManager.gameMode = PlaceMode;
+
+    /// <summary>Whether the column above the foot is free of every solid but the placed object itself: the surface below stays just out of reach.</summary>
+    private bool IsClear(Vector3 foot)
+    {
+        if (clearRadius <= 0f) return true;
+        for (var up = clearRadius + ClearanceGap; up + clearRadius <= clearHeight + 1e-4f; up += clearRadius)
+        {
+            Physics.OverlapSphere(foot + Vector3.UnitY * up, clearRadius, touching);
+            for (var i = 0; i < touching.Count; i++)
+            {
+                var other = touching[i];
+                if (other.isTrigger) continue;
+                if (punchingBag.IsLive() && other.transform.IsChildOf(punchingBag!.transform)) continue;
+                return false;
+            }
+        }
+        return true;
+    }
 
     private bool TryGetTouchPosition(out Vector2 touchPosition)
     {

@@ -34,11 +34,14 @@ public sealed class PracticePlacement : Behaviour
             shownMode = mode;
             modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : PlayHint;
         }
-        var placed = (bagPlacer.enabled ? bagPlacer : padPlacer).punchingBag;
+        var placed = Placed;
         if (!placed.IsLive()) return;
         if (choice.activeSelf) choice.SetActive(false);
         GameLogic.Instance!.CurrentBag = LabelledTarget(placed!);
     }
+
+    /// <summary>What the chosen placer has put down, if anything.</summary>
+    public GameObject? Placed => (bagPlacer.enabled ? bagPlacer : padPlacer).punchingBag;
 
     public void ChooseBag() => Choose(bagPlacer, padPlacer);
 

@@ -45,6 +45,14 @@ public sealed class RoomLook : Behaviour
         Apply();
     }
 
+    /// <summary>Turns the view to that heading and tilt at once, within the tilt's limits.</summary>
+    public void LookAlong(float newYaw, float newPitch)
+    {
+        yaw = newYaw;
+        pitch = Math.Clamp(newPitch, minPitch, maxPitch);
+        Apply();
+    }
+
     private void Apply() =>
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * DegreesToRadians)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * DegreesToRadians);

@@ -10,6 +10,9 @@ public static class SaveNoticeUi
     private const int TextSize = 30;
 
     private static readonly Vector2 StripSize = new(560f, 56f);
+    // The longer reason, when another copy owns the save, takes two lines.
+    private static readonly Vector2 HeldElsewhereStripSize = new(640f, 100f);
+    private static readonly Vector2 StripPadding = new(24f, 8f);
     private static readonly Vector2 StripPosition = new(0f, -150f);
     private static readonly Color StripColor = new(0.55f, 0.1f, 0.1f, 0.85f);
 
@@ -17,9 +20,11 @@ public static class SaveNoticeUi
     {
         var canvas = UIFactory.Canvas(game, "SaveNoticeCanvas", SortingOrder);
         var notice = canvas.AddComponent<SaveNotice>();
-        var strip = UIFactory.Element(canvas.transform, nameof(SaveNotice.Strip), SceneUi.Top, StripPosition, StripSize);
+        var heldElsewhere = game.Services.TryGet<SaveHeldByAnotherCopy>() is not null;
+        var size = heldElsewhere ? HeldElsewhereStripSize : StripSize;
+        var strip = UIFactory.Element(canvas.transform, nameof(SaveNotice.Strip), SceneUi.Top, StripPosition, size);
         UIFactory.Image(strip, StripColor, cornerRadius: 12f).raycastTarget = false;
-        UIFactory.Label(strip.transform, "Message", SceneUi.Centre, Vector2.Zero, StripSize, SaveNotice.Message, TextSize);
+        UIFactory.Label(strip.transform, "Message", SceneUi.Centre, Vector2.Zero, size - StripPadding, heldElsewhere ? SaveHeldByAnotherCopy.Message : SaveNotice.Message, TextSize).wrap = true;
         strip.SetActive(false);
         notice.Strip = strip;
         return notice;

@@ -45,15 +45,24 @@ public static class SceneUi
     /// <summary>
     /// A hidden popup: a dimmed screen with a window in the middle and a heading; returns the popup
     /// and its window. Its scale tween pops it open and, played in reverse, shrinks it away; the
-    /// keyboard stays inside it while it is up.
+    /// keyboard stays inside it while it is up. A popup whose behaviours work while it is closed
+    /// (the store pays rewards) stays active once opened and is only hidden when it shrinks away.
     /// </summary>
-    public static (GameObject Popup, Transform Window) Popup(Transform parent, string name, string heading)
+    public static (GameObject Popup, Transform Window) Popup(Transform parent, string name, string heading, bool runsWhileClosed = false)
     {
         var popup = UIFactory.Stretched(parent, name);
         UIFactory.Image(popup, Dim);
         var tween = SceneTweens.Pop(popup, new Vector3(0.6f, 0.6f, 1f), 0.25f);
         tween.ignoreTimeScale = true;
-        tween.deactivateWhenReversed = true;
+        if (runsWhileClosed)
+        {
+            popup.AddComponent<UIHideable>();
+            tween.hideWhenReversed = true;
+        }
+        else
+        {
+            tween.deactivateWhenReversed = true;
+        }
         popup.AddComponent<UIPanel>();
         var window = UIFactory.Element(popup.transform, PopupWindowName, Centre, Vector2.Zero, WindowSize);
         UIFactory.Image(window, Window, 36f);

@@ -19,7 +19,13 @@ public sealed class Cannon : Behaviour
     public float ForceIntensity;
     public bool CanFire;
 
-    protected override void Start() => CanFire = true;
+    private ControlBindings? controls;
+
+    protected override void Start()
+    {
+        CanFire = true;
+        controls = ControlBindings.For(Game);
+    }
 
     /// <summary>The ladder manager of a scene, by build index: the level manager on the course and the cannon course, else the game's own.</summary>
     public static ObjectiveLadder? LadderOf(int buildIndex) => buildIndex switch
@@ -87,5 +93,5 @@ public sealed class Cannon : Behaviour
 
     // A paused game takes no shots either: a click on the pause panel's backdrop is not aimed at the basket.
     private bool Pressed() =>
-        (Input.GetKeyDown(KeyCode.Space) || Input.GetMouseButtonDown(PointerButton)) && Game.UI.selectedElement is null && Time.timeScale > 0f;
+        (Input.GetKeyDown(controls!.Key(PlayerAction.Fire)) || Input.GetMouseButtonDown(PointerButton)) && Game.UI.selectedElement is null && Time.timeScale > 0f;
 }

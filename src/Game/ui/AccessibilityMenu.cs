@@ -3,8 +3,8 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The settings popup's accessibility rows: the effects' volume in steps, reduce flashing and
-/// fullscreen. Each change is stored at once; the faces follow the stored values, also when the
+/// The settings popup's accessibility rows: the effects' and the music's volume in steps, reduce
+/// flashing and fullscreen. Each change is stored at once; the faces follow the stored values, also when the
 /// window's own key changes fullscreen while the popup is up.
 /// </summary>
 public sealed class AccessibilityMenu : Behaviour
@@ -13,12 +13,15 @@ public sealed class AccessibilityMenu : Behaviour
 
     public Text VolumeText = null!;
     public Image VolumeBar = null!;
+    public Text MusicText = null!;
+    public Image MusicBar = null!;
     public GameObject ReduceFlashingOn = null!;
     public GameObject ReduceFlashingOff = null!;
     public GameObject FullscreenOn = null!;
     public GameObject FullscreenOff = null!;
 
     private int shownVolume = -1;
+    private int shownMusic = -1;
     private int shownFlashing = -1;
     private int shownFullscreen = -1;
 
@@ -35,6 +38,18 @@ public sealed class AccessibilityMenu : Behaviour
     public void VolumeUp()
     {
         AccessibilitySettings.StepVolume(Prefs, 1);
+        Show();
+    }
+
+    public void MusicDown()
+    {
+        AccessibilitySettings.StepMusic(Prefs, -1);
+        Show();
+    }
+
+    public void MusicUp()
+    {
+        AccessibilitySettings.StepMusic(Prefs, 1);
         Show();
     }
 
@@ -58,6 +73,13 @@ public sealed class AccessibilityMenu : Behaviour
             shownVolume = volume;
             VolumeText.text = PercentTexts[volume];
             VolumeBar.fillAmount = volume / (float)AccessibilitySettings.FullVolume;
+        }
+        var music = AccessibilitySettings.MusicPercent(Prefs);
+        if (music != shownMusic)
+        {
+            shownMusic = music;
+            MusicText.text = PercentTexts[music];
+            MusicBar.fillAmount = music / (float)AccessibilitySettings.FullVolume;
         }
         var flashing = AccessibilitySettings.ReduceFlashing(Prefs) ? 1 : 0;
         if (flashing != shownFlashing)

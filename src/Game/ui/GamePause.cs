@@ -31,4 +31,16 @@ public static class GamePause
     {
         if (!HasOwnPause(game)) ScenePause.Show(game);
     }
+
+    /// <summary>
+    /// After the frame's input: Esc in a scene that has no pause of its own shows the shared
+    /// panel (Esc stays the interface's back key, which pauses a level in play). A pause key of
+    /// the player's own pauses a level in play as the focus loss does, and any other scene as Esc does.
+    /// </summary>
+    public static void PauseKeys(GameInstance game)
+    {
+        if (game.Input.GetKeyDown(KeyCode.Escape)) EscapePressed(game);
+        var own = ControlBindings.For(game).Key(PlayerAction.Pause);
+        if (own != KeyCode.Escape && game.Input.GetKeyDown(own)) FocusLost(game);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class LevelSelection : Behaviour
     {
         if (Prefs.GetInt(StoredKeys.FirstPlay) == 0)
         {
+            using var together = Prefs.Transaction();
             // Only a level below the first is set: a player who got further before this screen first ran keeps it.
             if (Prefs.GetInt(StoredKeys.Level) < FirstLevel) Prefs.SetInt(StoredKeys.Level, FirstLevel);
             Prefs.SetInt(StoredKeys.FirstPlay, 1);

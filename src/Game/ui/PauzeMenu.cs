@@ -108,6 +108,7 @@ public sealed class PauzeMenu : Behaviour
     public void Store()
     {
         Open(StorePop);
+        StorePop.GetComponent<Store>()?.TakeCoveredInterface();
         underStore = CurrentInterface();
         underStore.SetActive(false);
     }

@@ -12,6 +12,7 @@ public sealed class ScoreText : Behaviour
 {
     public const string PointsSuffix = " /15";
     public const string SecondsSuffix = " s";
+    public const string NoBestTime = "-- s";
     private const float Hundredths = 100f;
 
     public Text scoreText = null!;
@@ -34,7 +35,7 @@ public sealed class ScoreText : Behaviour
             return;
         }
         Input.cursorLocked = false;
-        highscoreText!.text = TimeText(GameManager.HighScore) + SecondsSuffix;
+        highscoreText!.text = BestTimeText(GameManager.HighScore);
         timerText.text = TimeText(GameManager.currentTime) + SecondsSuffix;
     }
 
@@ -53,6 +54,9 @@ public sealed class ScoreText : Behaviour
         shownScore = score;
         scoreText.text = NumberText.Of(score) + PointsSuffix;
     }
+
+    /// <summary>The best time with its unit; before any run has reached the target there is none, which reads as a dash.</summary>
+    public static string BestTimeText(float seconds) => float.IsPositiveInfinity(seconds) ? NoBestTime : TimeText(seconds) + SecondsSuffix;
 
     /// <summary>Seconds to the hundredth, a half going to the even neighbour, without trailing zeros.</summary>
     public static string TimeText(float seconds) => NumberText.Of(Rounded(seconds));

@@ -41,7 +41,8 @@ public sealed class Store : Behaviour
 
     private static GameLogic Logic => GameLogic.Instance!;
 
-    protected override void OnEnable()
+    /// <summary>Called as the store opens, before the menu hides what it covers. The store stays active while closed, so this is not its enabling.</summary>
+    internal void TakeCoveredInterface()
     {
         var logic = Logic;
         underStore = GameManager.Instance!._gameMode != GameManager.GameMode.Menu || logic.GamePlayUI.activeSelf ? logic.GamePlayUI : logic.MenuUI;
@@ -72,8 +73,11 @@ public sealed class Store : Behaviour
             checkMark = checkMark_hammer7;
             checkMark?.SetActive(true);
             checkMark_hammer8?.SetActive(false);
-            Prefs.SetInt(StoredKeys.Glove, 7);
-            Prefs.SetInt(OwnedKeys[6], 1);
+            using (Prefs.Transaction())
+            {
+                Prefs.SetInt(StoredKeys.Glove, 7);
+                Prefs.SetInt(OwnedKeys[6], 1);
+            }
         }
         if (Interlocked.Exchange(ref ads.reward_Glove8, false))
         {
@@ -81,8 +85,11 @@ public sealed class Store : Behaviour
             checkMark_hammer7?.SetActive(false);
             checkMark = checkMark_hammer8;
             checkMark?.SetActive(true);
-            Prefs.SetInt(StoredKeys.Glove, 8);
-            Prefs.SetInt(OwnedKeys[7], 1);
+            using (Prefs.Transaction())
+            {
+                Prefs.SetInt(StoredKeys.Glove, 8);
+                Prefs.SetInt(OwnedKeys[7], 1);
+            }
         }
         if (Interlocked.Exchange(ref ads.reward_Coins, false))
             Prefs.Raise(StoredKeys.Coins, CoinReward);
@@ -126,6 +133,7 @@ public sealed class Store : Behaviour
     public void UnlockAll()
     {
         if (Prefs.GetInt(StoredKeys.UnlockAll) != 0) return;
+        using var together = Prefs.Transaction();
         Prefs.SetInt(StoredKeys.UnlockAll, 1);
         Prefs.SetInt(StoredKeys.UnlockGloves, 1);
         Prefs.SetInt(StoredKeys.RemoveAds, 1);
@@ -160,10 +168,14 @@ public sealed class Store : Behaviour
     public void Hammer_Skin7(GameObject tick) => WatchForSkin(7, tick);
     public void Hammer_Skin8(GameObject tick) => WatchForSkin(8, tick);
 
-    /// <summary>Selects a coin skin, buying it first unless it is owned or every skin is free; too few coins change nothing.</summary>
+    /// <summary>
+    /// Selects a coin skin, buying it first unless it is owned or every skin is free; too few
+    /// coins change nothing. The coins, the selection and the skin are kept together or not at all.
+    /// </summary>
     private void BuySkin(int skin, GameObject tick)
     {
         var owned = OwnedKeys[skin - 1];
+        using var together = Prefs.Transaction();
         if (Prefs.GetInt(StoredKeys.UnlockGloves) == 1 || Prefs.GetInt(owned) == 1)
         {
             MoveTick(tick);
@@ -193,6 +205,7 @@ public sealed class Store : Behaviour
         if (Prefs.GetInt(owned) == 1)
         {
             MoveTick(tick);
+            using var together = Prefs.Transaction();
             Prefs.SetInt(StoredKeys.Glove, skin);
             Prefs.SetInt(owned, 1);
             return;

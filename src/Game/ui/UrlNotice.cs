@@ -21,10 +21,21 @@ public sealed class UrlNotice : Behaviour
     public static UrlNotice Show(GameInstance game, string url)
     {
         var notice = game.Find<UrlNotice>() ?? Build(game);
-        notice.Address.text = url;
+        notice.Address.text = OnTwoLines(url);
         notice.Popup.SetActive(true);
         notice.Popup.GetComponent<TweenScale>()!.PlayForward();
         return notice;
+    }
+
+    /// <summary>
+    /// The address with its path on a line of its own: an address has no spaces to wrap at, and
+    /// on one line a long one would shrink past reading in a small window.
+    /// </summary>
+    public static string OnTwoLines(string url)
+    {
+        var host = url.IndexOf("://", StringComparison.Ordinal);
+        var path = url.IndexOf('/', host < 0 ? 0 : host + 3);
+        return path > 0 ? string.Concat(url.AsSpan(0, path), "\n", url.AsSpan(path)) : url;
     }
 
     public void Close() => Popup.GetComponent<TweenScale>()!.PlayBackwards();

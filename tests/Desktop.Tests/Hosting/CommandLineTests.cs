@@ -9,14 +9,14 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse([
             "--data-dir", "/tmp/d", "--seed=-42", "--headless", "--script", "s.txt", "--frames", "120",
-            "--screenshot=out.png", "--scene", "LevelSelect", "--size", "720x1280",
+            "--screenshot=out.png", "--with-overlays", "--scene", "LevelSelect", "--size", "720x1280",
         ]);
 
         Assert.Equal(
             new HostOptions
             {
                 DataDir = "/tmp/d", Seed = -42, Headless = true, ScriptPath = "s.txt", Frames = 120,
-                ScreenshotPath = "out.png", Scene = "LevelSelect", WindowWidth = 720, WindowHeight = 1280,
+                ScreenshotPath = "out.png", ScreenshotOverlays = true, Scene = "LevelSelect", WindowWidth = 720, WindowHeight = 1280,
             },
             options);
         Assert.True(options.FixedFrames);
@@ -44,13 +44,18 @@ public sealed class CommandLineTests
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--size 720", "--size needs WIDTHxHEIGHT")]
-    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size 10x10 is smaller than the smallest window the game can be read in, 360x640")]
+    [InlineData("--size 359x640", "--size 359x640 is smaller than the smallest window the game can be read in, 360x640")]
+    [InlineData("--size 1000x400", "--size 1000x400 is smaller than the smallest window the game can be read in, 360x640")]
+    [InlineData("--size 0x700", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 400x16385", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size -5x100", "--size needs WIDTHxHEIGHT")]
     [InlineData("--ad-failure-rate 1.5", "--ad-failure-rate needs a share from 0 to 1, not '1.5'")]
     [InlineData("--ad-failure-rate -0.1", "--ad-failure-rate needs a share from 0 to 1, not '-0.1'")]
     [InlineData("--ad-failure-rate NaN", "--ad-failure-rate needs a share from 0 to 1, not 'NaN'")]
     [InlineData("--ad-failure-rate half", "--ad-failure-rate needs a share from 0 to 1, not 'half'")]
     [InlineData("--version=2", "--version takes no value")]
+    [InlineData("--with-overlays=yes", "--with-overlays takes no value")]
     public void A_bad_command_line_is_refused_with_the_reason(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

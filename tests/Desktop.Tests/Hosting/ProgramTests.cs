@@ -36,6 +36,16 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_window_smaller_than_the_smallest_readable_one_exits_with_2_and_says_so()
+    {
+        var (code, _, errors) = Run(["--size", "1000x400", "--frames", "1", "--data-dir", Path.Combine(folder, "data")], display: ":0");
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.StartsWith("BoxingCourse: --size 1000x400 is smaller than the smallest window the game can be read in, 360x640", errors);
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")), "nothing was started");
+    }
+
+    [Fact]
     public void A_malformed_script_line_exits_with_2_naming_the_file_and_line_before_the_run()
     {
         var script = Path.Combine(folder, "bad.txt");

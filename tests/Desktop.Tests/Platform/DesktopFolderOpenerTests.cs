@@ -37,6 +37,25 @@ public sealed class DesktopFolderOpenerTests : IDisposable
     }
 
     [Fact]
+    public void An_opener_counts_as_there_only_when_it_can_be_started()
+    {
+        Assert.True(new DesktopFolderOpener(log, fake.Program).CanOpen);
+        Assert.False(new DesktopFolderOpener(log, Path.Combine(fake.Folder, "no-such-opener")).CanOpen);
+        var notRunnable = Path.Combine(fake.Folder, "plain.txt");
+        File.WriteAllText(notRunnable, "not a program");
+        Assert.False(new DesktopFolderOpener(log, notRunnable).CanOpen);
+    }
+
+    [Theory]
+    [InlineData("opener.sh", true)]
+    [InlineData("xdg-open-missing", false)]
+    public void A_bare_opener_name_is_looked_for_in_the_search_paths_folders(string name, bool found)
+    {
+        Assert.Equal(found, OpenerProgram.IsInstalled(name, $"/no/such/folder:{fake.Folder}"));
+        Assert.False(OpenerProgram.IsInstalled(name, ""));
+    }
+
+    [Fact]
     public void A_missing_opener_is_a_log_line_not_a_crash()
     {
         new DesktopFolderOpener(log, Path.Combine(fake.Folder, "no-such-opener")).Open(fake.Folder);

@@ -28,8 +28,9 @@ public sealed class DesktopShareSheetTests : IDisposable
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
-    private sealed class RecordingFolderOpener : IFolderOpener
+    private sealed class RecordingFolderOpener(bool canOpen = true) : IFolderOpener
     {
+        public bool CanOpen => canOpen;
         public List<string> Opened { get; } = new();
         public void Open(string folderPath) => Opened.Add(folderPath);
     }
@@ -124,6 +125,18 @@ public sealed class DesktopShareSheetTests : IDisposable
         Assert.Equal("Boxing Course 2026-12-24 09-30-05.png", runner.Game.FindByName("FileName")!.GetComponent<Text>()!.text);
         runner.Game.FindByName(nameof(ShareToast.OpenFolder))!.GetComponent<Button>()!.Click();
         Assert.Equal([Pictures], opener.Opened);
+    }
+
+    [Fact]
+    public void Where_no_program_can_open_a_folder_the_toast_writes_the_folder_out_instead_of_offering_a_button()
+    {
+        Share(Sheet(opener: new RecordingFolderOpener(canOpen: false)), Picture());
+        runner.Step();
+
+        Assert.NotNull(Toast);
+        Assert.Null(runner.Game.FindByName(nameof(ShareToast.OpenFolder)));
+        Assert.Equal(Pictures, runner.Game.FindByName("Folder")!.GetComponent<Text>()!.text);
+        Assert.Equal("Boxing Course 2026-12-24 09-30-05.png", runner.Game.FindByName("FileName")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -106,11 +106,31 @@ public sealed class ShortClickTests
         pacer.WaitForNextFrame(1 / 60.0);
         Assert.Equal(0.004 + 2 / 60.0, now, 6);
 
-        // A frame that ran long starts the count afresh instead of rushing to catch up.
+        // A frame that ran long is followed by the next at once, and that one has a whole slot again.
         now += 0.1;
         var late = now;
         pacer.WaitForNextFrame(1 / 60.0);
+        Assert.Equal(late, now, 6);
+        now += 0.005;
+        pacer.WaitForNextFrame(1 / 60.0);
         Assert.Equal(late + 1 / 60.0, now, 6);
+    }
+
+    [Fact]
+    public void Frames_a_little_over_their_slot_run_back_to_back_instead_of_at_half_the_rate()
+    {
+        var now = 0.0;
+        var pacer = new FramePacer(() => now, seconds => now += seconds, () => { });
+        pacer.WaitForNextFrame(1 / 60.0);
+
+        // Each frame takes 20 ms of a 16.7 ms slot: 50 frames a second, not 30.
+        var start = now;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            now += 0.020;
+            pacer.WaitForNextFrame(1 / 60.0);
+        }
+        Assert.Equal(1.0, now - start, 6);
     }
 
     [Theory]

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace BoxingCourse.Desktop.Tests.Smoke;
 
 /// <summary>Runs the built game executable as a player would start it, with a clean environment to choose from.</summary>
-internal static class Executable
+public static class Executable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
@@ -13,9 +13,28 @@ internal static class Executable
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(StartInfo(environment, args), args);
+
+    /// <summary>Runs a native build's program with only the environment given: no PATH but the one named, no SDK.</summary>
+    public static Result RunNative(string program, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var process = Process.Start(StartInfo(environment, args))!;
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(program)!,
+        };
+        start.Environment.Clear();
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Run(start, args);
+    }
+
+    private static Result Run(ProcessStartInfo start, string[] args)
+    {
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))

@@ -145,6 +145,61 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
     }
 
     [Fact]
+    public void Shared_pictures_and_screenshots_leave_out_the_toast_and_the_frame_time_unless_screenshots_ask_for_them()
+    {
+        var script = Path.Combine(folder, "share-with-notes.txt");
+        // F3's frame time is up from the start; the share's toast is up half a second after it.
+        File.WriteAllText(script, """
+            0.1 key F3 down
+            0.15 key F3 up
+            1.0 click ShareButton
+            1.0166666 screenshot at-share.png
+            1.5 screenshot with-toast.png
+            1.6 quit
+            """);
+        (Texture AtShare, Texture WithToast, Texture Shared) Run(string name, params string[] extra)
+        {
+            var data = Path.Combine(folder, name);
+            var run = Executable.Run(
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+                ["--scene", "0", "--data-dir", data, "--size", "360x640", "--script", script.Replace("share-with-notes", name), .. extra]);
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
+            Assert.Contains("Share result: Shared, selected app: Pictures folder", run.OutputLines);
+            return (Png(Path.Combine(folder, name + "-at-share.png")), Png(Path.Combine(folder, name + "-with-toast.png")),
+                Png(Path.Combine(data, DataFolders.CacheFolderName, "shared img.png")));
+        }
+        File.WriteAllText(script.Replace("share-with-notes", "plain"), File.ReadAllText(script).Replace(" at-share", $" {folder}/plain-at-share").Replace(" with-toast", $" {folder}/plain-with-toast"));
+        File.WriteAllText(script.Replace("share-with-notes", "noted"), File.ReadAllText(script).Replace(" at-share", $" {folder}/noted-at-share").Replace(" with-toast", $" {folder}/noted-with-toast"));
+
+        var plain = Run("plain");
+        var noted = Run("noted", "--with-overlays");
+
+        // The shared picture is the game's alone, and so is a screenshot unless it asks for the notes.
+        Assert.Equal(plain.AtShare.Pixels, plain.Shared.Pixels);
+        Assert.Equal(plain.Shared.Pixels, noted.Shared.Pixels);
+        // Asked for, the same frame shows the frame time in the top-left corner and the toast the share put up in the bottom half.
+        Assert.True(Differing(noted.AtShare, noted.Shared, 0, 180, 0, 34) > 50, "the frame time shows in the screenshot");
+        Assert.True(Differing(noted.AtShare, noted.Shared, 0, 360, 320, 640) > 360 * 640 / 20, "the toast shows in the screenshot");
+        Assert.Equal(0, Differing(noted.AtShare, noted.Shared, 0, 360, 34, 320));
+        Assert.True(Differing(noted.WithToast, plain.WithToast, 0, 360, 320, 640) > 360 * 640 / 20, "the toast is still up half a second later");
+    }
+
+    private static Texture Png(string path) => PngCodec.Decode(File.ReadAllBytes(path));
+
+    /// <summary>Pixels that differ between two pictures inside columns [x0, x1) and rows [y0, y1) from the top.</summary>
+    private static int Differing(Texture a, Texture b, int x0, int x1, int y0, int y1)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * a.width + x) * 4;
+                if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) count++;
+            }
+        return count;
+    }
+
+    [Fact]
     public void A_click_released_at_once_still_reaches_the_game_and_the_window_keeps_to_the_display()
     {
         var lines = new System.Collections.Concurrent.BlockingCollection<string>();

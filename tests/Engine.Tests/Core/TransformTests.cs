@@ -134,6 +134,56 @@ public sealed class TransformTests
         Near(new Vector3(3, 4, 4), child.transform.position);
     }
 
+    [Fact]
+    public void A_tilt_under_a_turned_parent_tilts_the_turned_direction_and_a_world_rotation_set_there_reads_back()
+    {
+        using var runner = TestGame.Empty();
+        var rig = runner.Game.CreateObject("rig");
+        rig.transform.eulerAngles = new Vector3(0, 90, 0);
+        var barrel = runner.Game.CreateObject("barrel", rig.transform);
+
+        // Tilted 30 degrees down in the rig's own frame, which faces +X.
+        barrel.transform.localEulerAngles = new Vector3(30, 0, 0);
+        Near(new Vector3(0.866f, -0.5f, 0f), barrel.transform.forward);
+        Near(new Vector3(30, 90, 0), barrel.transform.eulerAngles, 0.01f);
+
+        // The same tilt asked for in the world's frame, which faces +Z.
+        barrel.transform.rotation = EulerAngles.ToQuaternion(new Vector3(30, 0, 0));
+        Near(new Vector3(0f, -0.5f, 0.866f), barrel.transform.forward);
+        Near(new Vector3(0f, 0.866f, 0.5f), barrel.transform.up);
+        Near(new Vector3(30, 0, 0), barrel.transform.eulerAngles, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_child_moved_to_another_parent_or_to_none_leaves_its_old_parents_list(bool toAnother)
+    {
+        using var runner = TestGame.Empty();
+        var rack = runner.Game.CreateObject("rack");
+        var left = runner.Game.CreateObject("left", rack.transform);
+        var right = runner.Game.CreateObject("right", rack.transform);
+        var hand = runner.Game.CreateObject("hand");
+        hand.transform.eulerAngles = new Vector3(0, 90, 0);
+        right.transform.localEulerAngles = new Vector3(30, 0, 0);
+        var facing = right.transform.forward;
+
+        right.transform.SetParent(toAnother ? hand.transform : null);
+
+        // It keeps facing where it faced, whatever turn the new parent has.
+        Near(facing, right.transform.forward);
+
+        Assert.Equal(1, rack.transform.childCount);
+        Assert.Same(left.transform, rack.transform.GetChild(0));
+        Assert.Null(rack.transform.Find("right"));
+        Assert.Equal(toAnother ? 1 : 0, hand.transform.childCount);
+        Assert.Equal(toAnother ? hand.transform : null, right.transform.parent);
+        // The old parent's moves no longer carry it.
+        var before = right.transform.position;
+        rack.transform.position = new Vector3(4, 0, 0);
+        Near(before, right.transform.position);
+    }
+
     private static (Vector3, Vector3, Vector3) Do(Action change, Vector3 position, Vector3 forward, Vector3 scale)
     {
         change();

@@ -76,4 +76,26 @@ public sealed class GamepadBindingsTests
         runner.Step();
         Assert.True(input.GetKeyUp(KeyCode.A));
     }
+
+    [Fact]
+    public void A_button_bound_to_another_key_presses_that_one_and_reset_brings_its_default_back()
+    {
+        using var runner = new GameRunner(new GameOptions { Log = new GameLog(false) });
+        var input = runner.Input;
+
+        input.Gamepad.Bind(GamepadButton.FaceLeft, KeyCode.J);
+        input.SetGamepadButton(GamepadButton.FaceLeft, true);
+        runner.Step();
+        Assert.True(input.GetKeyDown(KeyCode.J));
+        Assert.False(input.GetKey(KeyCode.A));
+        Assert.True(input.GetGamepadButtonDown(GamepadButton.FaceLeft));
+        runner.Step();
+        Assert.False(input.GetGamepadButtonDown(GamepadButton.FaceLeft), "a held button went down only once");
+        input.SetGamepadButton(GamepadButton.FaceLeft, false);
+        runner.Step();
+        Assert.True(input.GetKeyUp(KeyCode.J));
+
+        input.Gamepad.Reset();
+        Assert.Equal(KeyCode.A, input.Gamepad.KeyFor(GamepadButton.FaceLeft));
+    }
 }

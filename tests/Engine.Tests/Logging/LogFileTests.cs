@@ -89,7 +89,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_on_a_full_disk_is_told_once_on_standard_error_and_logging_goes_on()
+    public void A_log_file_linked_to_a_full_device_is_refused_once_on_standard_error_and_logging_goes_on()
     {
         File.CreateSymbolicLink(LogPath, "/dev/full");
         using var log = new GameLog(false, errors);
@@ -97,13 +97,15 @@ public sealed class LogFileTests : IDisposable
 
         for (var i = 0; i < 5; i++) log.Log($"line {i}");
 
-        Assert.Equal(5, log.History.Count);
+        // The refusal, then the five lines.
+        Assert.Equal(6, log.History.Count);
+        Assert.Equal("line 4", log.History[^1]);
         var told = errors.ToString().TrimEnd().Split(Environment.NewLine);
-        Assert.Equal($"BoxingCourse: the log file {LogPath} cannot be written (No space left on device : '{LogPath}'); its lines are dropped from now on", Assert.Single(told));
+        Assert.Equal($"BoxingCourse: the log file {LogPath} cannot be written (it is a character device, not a regular file); logging to the console only", Assert.Single(told));
     }
 
     [Fact]
-    public void An_analytics_file_on_a_full_disk_is_told_once_keeps_the_events_in_memory_and_closes_without_throwing()
+    public void An_analytics_file_linked_to_a_full_device_is_told_once_keeps_the_events_in_memory_and_closes_without_throwing()
     {
         var path = Path.Combine(folder, DataFolders.AnalyticsFileName);
         File.CreateSymbolicLink(path, "/dev/full");

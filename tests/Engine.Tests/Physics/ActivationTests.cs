@@ -127,4 +127,26 @@ public sealed class ActivationTests
         Assert.Equal(GameTime.FixedStep, body.transform.position.X, 3);
         Assert.Equal(1f, body.velocity.X, 4);
     }
+
+    [Fact]
+    public void A_body_switched_from_kinematic_to_dynamic_after_its_first_steps_falls_and_back_stops()
+    {
+        using var scene = new PhysicsScene();
+        var ball = scene.Ball(new Vector3(0f, 10f, 0f));
+        ball.isKinematic = true;
+        scene.Steps(5);
+        Assert.Equal(10f, ball.transform.position.Y, 4);
+
+        ball.isKinematic = false;
+        scene.Seconds(1f);
+        // About half of g in one second, 4.9 m.
+        Assert.InRange(ball.transform.position.Y, 4.6f, 5.4f);
+        Assert.InRange(ball.velocity.Y, -10.3f, -9.3f);
+
+        ball.isKinematic = true;
+        Assert.Equal(Vector3.Zero, ball.velocity);
+        var held = ball.transform.position.Y;
+        scene.Seconds(0.5f);
+        Assert.Equal(held, ball.transform.position.Y, 4);
+    }
 }

@@ -91,4 +91,36 @@ public sealed class ColliderShapeTests
         Assert.Empty(scene.Physics.OverlapSphere(new Vector3(-2f, 0f, 0f), 0.1f));
         Assert.Single(scene.Physics.OverlapSphere(Vector3.Zero, 0.1f));
     }
+
+    [Fact]
+    public void A_floor_widened_after_the_first_steps_catches_a_ball_that_would_have_missed_it()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Game.CreateObject("Floor");
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 1f, 1f);
+        var ball = scene.Ball(new Vector3(3f, 2f, 0f));
+        scene.Steps(3);
+
+        box.size = new Vector3(10f, 1f, 10f);
+        scene.Seconds(2f);
+
+        Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_ball_grown_after_the_first_steps_rests_on_its_new_radius()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var ball = scene.Ball(new Vector3(0f, 0.5f, 0f));
+        scene.Seconds(1f);
+        Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
+
+        ball.GetComponent<SphereCollider>()!.radius = 1f;
+        scene.Seconds(2f);
+
+        Assert.InRange(ball.transform.position.Y, 0.95f, 1.05f);
+    }
 }

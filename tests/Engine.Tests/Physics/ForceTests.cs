@@ -25,6 +25,40 @@ public sealed class ForceTests
     }
 
     [Theory]
+    [InlineData(1f, 4f, 2.5f)]
+    [InlineData(4f, 1f, 10f)]
+    public void A_mass_changed_on_a_body_already_in_the_world_sets_the_speed_an_impulse_of_10_gives(float first, float changed, float speed)
+    {
+        using var scene = new PhysicsScene();
+        var body = scene.FloatingBox(Vector3.Zero, first);
+        scene.Steps(3);
+
+        body.mass = changed;
+        body.AddForce(new Vector3(0f, 0f, 10f), ForceMode.Impulse);
+        scene.Steps(5);
+
+        Assert.Equal(changed, body.mass);
+        Assert.Equal(speed, body.velocity.Z, 2);
+    }
+
+    [Fact]
+    public void A_body_made_heavy_after_its_first_steps_barely_slows_when_it_hits_a_light_one()
+    {
+        using var scene = new PhysicsScene();
+        var heavy = scene.FloatingBox(Vector3.Zero);
+        var light = scene.FloatingBox(new Vector3(2f, 0f, 0f));
+        scene.Steps(3);
+
+        heavy.mass = 20f;
+        heavy.velocity = new Vector3(3f, 0f, 0f);
+        scene.Seconds(1.5f);
+
+        // Nearly all of the momentum stays with the twenty-fold mass.
+        Assert.True(light.velocity.X > heavy.velocity.X - 0.01f, $"the light box leads, {light.velocity.X} against {heavy.velocity.X}");
+        Assert.InRange(heavy.velocity.X, 2.5f, 3.01f);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 1f, 100f)]
     [InlineData(ForceMode.Force, 10f, 10f)]
     [InlineData(ForceMode.Acceleration, 10f, 100f)]

@@ -67,6 +67,31 @@ public sealed class LayerTests
     }
 
     [Theory]
+    [InlineData(0, 10, 10, 0)]
+    [InlineData(10, 0, 0, 10)]
+    [InlineData(0, 10, 0, 10)]
+    [InlineData(10, 0, 10, 0)]
+    public void A_pair_ignored_and_let_collide_again_in_either_order_reads_and_acts_the_same_both_ways(int ignoredA, int ignoredB, int againA, int againB)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var physics = scene.Physics;
+
+        physics.IgnoreLayerCollision(ignoredA, ignoredB);
+        Assert.True(physics.GetIgnoreLayerCollision(0, PiecesLayer));
+        Assert.True(physics.GetIgnoreLayerCollision(PiecesLayer, 0));
+        Assert.False(physics.GetIgnoreLayerCollision(0, 0));
+        Assert.False(physics.GetIgnoreLayerCollision(PiecesLayer, PiecesLayer));
+        physics.IgnoreLayerCollision(againA, againB, false);
+
+        Assert.False(physics.GetIgnoreLayerCollision(0, PiecesLayer));
+        Assert.False(physics.GetIgnoreLayerCollision(PiecesLayer, 0));
+        var piece = scene.Ball(new Vector3(0f, 1f, 0f), layer: PiecesLayer);
+        scene.Seconds(1.5f);
+        Assert.InRange(piece.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, 32)]
     public void Layers_outside_0_to_31_are_refused(int a, int b)

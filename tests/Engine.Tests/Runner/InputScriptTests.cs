@@ -41,6 +41,18 @@ public sealed class InputScriptTests
     }
 
     [Theory]
+    [InlineData("J", KeyCode.J)]
+    [InlineData("alpha7", KeyCode.Alpha7)]
+    [InlineData("S", KeyCode.S)]
+    [InlineData("LeftArrow", KeyCode.LeftArrow)]
+    public void Every_letter_digit_and_arrow_is_a_key_a_script_can_press(string name, KeyCode key)
+    {
+        var script = InputScript.Parse($"1 key {name} down", "keys.txt");
+
+        Assert.Equal((key, true), (script.Commands[0].Key, script.Commands[0].Held));
+    }
+
+    [Theory]
     [InlineData("Return", KeyCode.Return)]
     [InlineData("tab", KeyCode.Tab)]
     [InlineData("LeftShift", KeyCode.LeftShift)]
@@ -65,7 +77,7 @@ public sealed class InputScriptTests
     [InlineData("1 move 0.5 0.5 0.5", "'move' takes X and Y")]
     [InlineData("1 up 1.5 0.5", "X must be a fraction of the screen from 0 to 1, not '1.5'")]
     [InlineData("1 rdown 0.5 -0.1", "Y must be a fraction")]
-    [InlineData("1 key Q down", "unknown key 'Q'")]
+    [InlineData("1 key F12 down", "unknown key 'F12'")]
     [InlineData("1 key A pressed", "a key goes down or up, not 'pressed'")]
     [InlineData("1 key A", "'key' takes a key name and down or up")]
     [InlineData("1 click", "'click' needs the name")]
@@ -91,6 +103,24 @@ public sealed class InputScriptTests
 
         Assert.Equal(path, error.File);
         Assert.StartsWith($"{path}: cannot be read", error.Message);
+    }
+
+    [Fact]
+    public void A_script_file_that_begins_with_a_byte_order_mark_reads_as_its_text()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"marked-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "0.5 down 0.25 0.5\n1 up 0.25 0.5\n"u8]);
+        try
+        {
+            var script = InputScript.Load(path);
+
+            Assert.Equal([0.5, 1.0], script.Commands.Select(c => (double)c.Time));
+            Assert.Equal(InputScriptCommandKind.Down, script.Commands[0].Kind);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

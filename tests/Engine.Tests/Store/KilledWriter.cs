@@ -34,4 +34,31 @@ internal static class KilledWriter
         child.WaitForExit();
         return acknowledged;
     }
+
+    /// <summary>
+    /// Runs the writer's steps of one transaction (a purchase or a level's end) and kills it
+    /// right after its n-th step (from 1); steps past the last let it end by itself.
+    /// </summary>
+    public static void RunSteps(string dbPath, string mode, int amount, int killAfter)
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "BoxingCourse.StoreWriter.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(dbPath);
+        start.ArgumentList.Add(amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(mode);
+        using var child = Process.Start(start)!;
+        Assert.Equal("ready", child.StandardOutput.ReadLine());
+        for (var step = 1; child.StandardOutput.ReadLine() is "done"; step++)
+        {
+            if (step == killAfter)
+            {
+                child.Kill(); // SIGKILL: no chance to flush or close
+                break;
+            }
+            child.StandardInput.WriteLine("go");
+            child.StandardInput.Flush();
+        }
+        child.WaitForExit();
+    }
 }

@@ -9,10 +9,34 @@ public sealed class DelayedCallTests
         // Private, as the game's delayed steps often are: the class hands out their names.
         public const string PingName = nameof(Ping);
         public const string PongName = nameof(Pong);
+        public const string ChainName = nameof(Chain);
         public readonly List<(string What, float At)> Calls = new();
         private void Ping() => Calls.Add(("Ping", Time.time));
         private void Pong() => Calls.Add(("Pong", Time.time));
+        private void Chain()
+        {
+            Calls.Add(("Chain", Time.time));
+            Invoke(nameof(Ping), 0f);
+        }
         public void WithArgument(int x) => Calls.Add(("WithArgument", x));
+
+        /// <summary>Asks for a Ping with no delay from its next Update.</summary>
+        public bool PingFromUpdate;
+
+        /// <summary>Asks for a Pong after this delay from its next Update.</summary>
+        public float NowDelay = -1f;
+
+        protected override void Update()
+        {
+            if (PingFromUpdate)
+            {
+                PingFromUpdate = false;
+                Invoke(nameof(Ping), 0f);
+            }
+            if (NowDelay < 0f) return;
+            Invoke(nameof(Pong), NowDelay);
+            NowDelay = -1f;
+        }
     }
 
     [Fact]
@@ -120,6 +144,35 @@ public sealed class DelayedCallTests
         Assert.Equal(["Pong", "Ping", "Pong"], caller.Calls.Select(c => c.What));
     }
 
+    [Theory]
+    [InlineData("Ping Pong Pong")]
+    [InlineData("Pong Pong Ping Pong")]
+    [InlineData("Ping Pong Ping Ping Pong")]
+    public void Calls_due_at_one_moment_keep_the_order_they_were_asked_in_whatever_the_names(string order)
+    {
+        var asked = order.Split(' ');
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        foreach (var name in asked) caller.Invoke(name, 0.25f);
+
+        runner.StepSeconds(0.3);
+
+        Assert.Equal(asked, caller.Calls.Select(c => c.What));
+    }
+
+    [Fact]
+    public void A_call_asked_for_with_no_delay_during_the_frames_updates_runs_in_that_frame()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        runner.Step(3);
+
+        caller.PingFromUpdate = true;
+        runner.Step();
+
+        Assert.Equal(("Ping", runner.Time.time), caller.Calls.Single());
+    }
+
     [Fact]
     public void A_repeating_call_runs_first_after_its_delay_then_at_its_rate_until_cancelled()
     {
@@ -137,5 +190,51 @@ public sealed class DelayedCallTests
         runner.StepSeconds(1);
         Assert.Equal(5, caller.Calls.Count);
         Assert.False(caller.IsInvoking(Caller.PingName));
+    }
+
+    [Fact]
+    public void A_call_due_now_runs_in_the_same_frame_and_one_scheduled_by_a_delayed_call_waits_for_the_next()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        runner.Step(1);
+        caller.NowDelay = 0f;
+        caller.Invoke(Caller.ChainName, 0f);
+        runner.Step(1);
+        Assert.Equal(["Chain", "Pong"], caller.Calls.Select(c => c.What));
+        runner.Step(1);
+        Assert.Equal(["Chain", "Pong", "Ping"], caller.Calls.Select(c => c.What));
+    }
+
+    [Fact]
+    public void A_fast_repeating_call_that_falls_behind_runs_once_a_frame_and_holds_back_no_other_due_call()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        caller.InvokeRepeating(Caller.PingName, 0f, 0.001f);
+        caller.Invoke(Caller.PongName, 0.01f);
+        runner.Step(1);
+        Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
+        runner.Step(2);
+        Assert.Equal(["Ping", "Pong", "Ping", "Ping"], caller.Calls.Select(c => c.What));
+    }
+
+    [Fact]
+    public void Of_many_waiting_calls_those_cancelled_never_run_and_the_rest_run_in_order()
+    {
+        using var runner = TestGame.Empty();
+        var callers = Enumerable.Range(0, 300).Select(i => runner.Add<Caller>($"caller {i}")).ToArray();
+        for (var i = 0; i < callers.Length; i++) callers[i].Invoke(i % 2 == 0 ? Caller.PingName : Caller.PongName, 1f + (i % 7) * 0.1f);
+        for (var i = 0; i < callers.Length; i += 3) callers[i].CancelInvoke();
+
+        Assert.All(callers.Where((_, i) => i % 3 == 0), c => Assert.False(c.IsInvoking()));
+        Assert.All(callers.Where((_, i) => i % 3 != 0), c => Assert.True(c.IsInvoking(c.Calls.Count == 0 && Array.IndexOf(callers, c) % 2 == 0 ? Caller.PingName : Caller.PongName)));
+        runner.StepSeconds(2);
+
+        for (var i = 0; i < callers.Length; i++)
+            Assert.Equal(i % 3 == 0 ? 0 : 1, callers[i].Calls.Count);
+        var order = callers.Where((_, i) => i % 3 != 0).OrderBy(c => c.Calls[0].At).ToArray();
+        Assert.Equal(order.Select(c => Array.IndexOf(callers, c) % 7), order.Select(c => Array.IndexOf(callers, c) % 7).Order());
+        Assert.All(callers, c => Assert.False(c.IsInvoking()));
     }
 }

@@ -77,6 +77,27 @@ public sealed class TimedSequenceTests
         Assert.Equal(["begin", "after real second"], s.Steps);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void A_real_time_wait_lasts_one_real_second_whatever_the_time_scale(float scale)
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        // A paused second first, so game time and real time stand apart when the wait begins.
+        runner.Time.timeScale = 0f;
+        runner.StepSeconds(1);
+        runner.Time.timeScale = scale;
+        s.StartCoroutine(s.RealTimeWait());
+
+        runner.StepSeconds(0.95);
+        Assert.Equal(["begin"], s.Steps);
+        runner.StepSeconds(0.1);
+        Assert.Equal(["begin", "after real second"], s.Steps);
+    }
+
     [Fact]
     public void A_sequence_stops_for_good_when_its_object_is_deactivated()
     {

@@ -138,6 +138,31 @@ public sealed class TweenTests
         Assert.Equal(Vector3.One, popup.transform.localScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_position_tween_moves_in_the_world_or_under_its_parent_as_it_is_marked(bool worldSpace)
+    {
+        using var runner = TestGame.Empty();
+        var rig = runner.Game.CreateObject("rig");
+        rig.transform.position = new Vector3(10, 0, 0);
+        rig.transform.eulerAngles = new Vector3(0, 90, 0);
+        var tween = runner.Game.CreateObject("mover", rig.transform).AddComponent<TweenPosition>();
+        tween.from = Vector3.Zero;
+        tween.to = new Vector3(0, 0, 2);
+        tween.duration = 0.5f;
+        tween.worldSpace = worldSpace;
+
+        tween.Restart();
+        runner.StepSeconds(1);
+
+        var (world, local) = worldSpace
+            ? (new Vector3(0, 0, 2), new Vector3(-2, 0, -10))
+            : (new Vector3(12, 0, 0), new Vector3(0, 0, 2));
+        Assert.True(Vector3.Distance(world, tween.transform.position) < 1e-3f, $"world {tween.transform.position}");
+        Assert.True(Vector3.Distance(local, tween.transform.localPosition) < 1e-3f, $"local {tween.transform.localPosition}");
+    }
+
     [Fact]
     public void Colour_fill_and_field_of_view_tweens_drive_their_targets()
     {

@@ -84,6 +84,27 @@ public sealed class UIEventSystemTests
         Assert.Equal(0, counter.Clicks);
     }
 
+    /// <summary>The button spans 100 to 300 across and 100 to 200 up.</summary>
+    [Theory]
+    [InlineData(50f, 150f, 0)]
+    [InlineData(350f, 150f, 0)]
+    [InlineData(150f, 50f, 0)]
+    [InlineData(150f, 250f, 0)]
+    [InlineData(99f, 201f, 0)]
+    [InlineData(100f, 100f, 1)]
+    [InlineData(300f, 200f, 1)]
+    [InlineData(299f, 101f, 1)]
+    public void Only_a_press_inside_both_the_buttons_width_and_its_height_presses_it(float x, float y, int clicks)
+    {
+        var (runner, counter, _) = OneButton();
+        using var __ = runner;
+
+        Press(runner, new Vector2(x, y));
+        Release(runner, new Vector2(x, y));
+
+        Assert.Equal(clicks, counter.Clicks);
+    }
+
     [Fact]
     public void A_press_and_release_between_two_frames_still_clicks()
     {

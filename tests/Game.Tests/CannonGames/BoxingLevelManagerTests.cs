@@ -90,6 +90,53 @@ public sealed class BoxingLevelManagerTests
         Assert.Equal(0, play.Test.Prefs.GetInt(ObjectiveKey));
     }
 
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void A_time_out_with_3_baskets_asked_completes_while_at_least_3_balls_are_left_and_opens_one_panel_only(int ballsLeft, bool completes)
+    {
+        using var play = Change(m =>
+        {
+            m.TimeLimit = 3f;
+            m.AmmoCount = ballsLeft;
+        });
+        Assert.Equal(3f, Manager.ObjectiveShots);
+
+        play.StepSeconds(4.1);
+        Assert.Equal(completes, Manager.LevelCompletePop.activeSelf);
+        Assert.Equal(!completes, Manager.GameOverPop.activeSelf);
+        // The failure panel takes the place of the in-game interface; the level-complete panel opens over it.
+        Assert.Equal(completes, Manager.GamePlayUI.activeSelf);
+        Assert.Equal(completes ? 1 : 0, play.Test.Prefs.GetInt(ObjectiveKey));
+
+        // Nothing more comes after the verdict.
+        play.StepSeconds(3);
+        Assert.Equal(completes, Manager.LevelCompletePop.activeSelf);
+        Assert.Equal(!completes, Manager.GameOverPop.activeSelf);
+        Assert.Equal(0f, Manager.TimeLimit);
+    }
+
+    [Fact]
+    public void A_met_objective_followed_by_an_empty_ammunition_pool_never_fails()
+    {
+        using var play = new ShootingGame(2);
+        play.RunUntil(() => Manager.SecondaryGame && Manager.AmmoPool.Count > 0, 12, "the cannon phase");
+        for (var i = 0; i < 3; i++) play.FireIntoBasket();
+        play.Step(2);
+        Assert.True(Manager.ObjectiveComplete);
+
+        // The balls left are taken away, as if shot off: the verdict checks keep coming and find the objective met.
+        Manager.AmmoPool.Clear();
+        play.Step();
+        Assert.True(Manager.IsInvoking("CheckForGameOver"));
+        play.StepSeconds(6);
+
+        Assert.False(Manager.GameOverPop.activeSelf);
+        Assert.True(Manager.LevelCompletePop.activeSelf);
+        Assert.EndsWith("\"name\":\"Level-2 complete\"}", play.Test.Analytics.Lines.Single());
+    }
+
     [Fact]
     public void Once_the_level_complete_panel_shows_the_clock_stays_where_it_was()
     {

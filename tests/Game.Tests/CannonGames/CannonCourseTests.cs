@@ -36,6 +36,22 @@ public sealed class CannonCourseTests
     }
 
     [Fact]
+    public void The_courses_bar_starts_empty_and_fills_a_third_per_basket_of_3()
+    {
+        using var play = StillBasket();
+        play.Step(2);
+        Assert.Equal(3f, Logic.LevelAmount);
+        Assert.Equal(0f, Logic.CurrentAmount);
+        Assert.Equal(0f, Logic.ProgressBar.fillAmount);
+
+        play.FireIntoBasket();
+        play.Step();
+
+        Assert.Equal(1f, Logic.CurrentAmount);
+        Assert.Equal(1f / 3f, Logic.ProgressBar.fillAmount, 0.001f);
+    }
+
+    [Fact]
     public void A_ball_scores_as_it_enters_the_basket()
     {
         using var play = StillBasket();

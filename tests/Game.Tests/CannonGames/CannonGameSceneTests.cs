@@ -89,6 +89,100 @@ public sealed class CannonGameSceneTests
         Assert.Equal(2f, Manager.FireCount);
     }
 
+    private static void ReachCannonPhase(ShootingGame play) =>
+        play.RunUntil(() => Manager.SecondaryGame && Manager.AmmoPool.Count == 12, 12, "the cannon phase");
+
+    [Fact]
+    public void The_ammunition_label_counts_down_with_each_shot()
+    {
+        using var play = new ShootingGame(2);
+        ReachCannonPhase(play);
+        var ammo = Manager.AmmoText.GetComponent<Text>()!;
+        Assert.Equal("12", ammo.text);
+        var shown = new List<string>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            play.RunUntil(() => play.Cannon.CanFire, 3, "the cannon reloading");
+            play.PressFire();
+            play.Step();
+            shown.Add(ammo.text);
+        }
+
+        Assert.Equal(["11", "10", "9"], shown);
+    }
+
+    [Fact]
+    public void The_points_pop_up_is_switched_on_and_pops_from_nothing_at_each_basket()
+    {
+        using var play = new ShootingGame(2, game => game.Find<BoxingLevelManager>()!.ObjetiveShotArray = [10f, 10f, 10f]);
+        ReachCannonPhase(play);
+        var popUp = Manager.ComboText;
+        Assert.False(popUp.activeSelf);
+
+        play.FireIntoBasket();
+        Assert.True(popUp.activeSelf);
+        var pop = popUp.GetComponent<TweenScale>()!;
+        Assert.True(pop.isPlaying);
+        play.StepSeconds(0.5);
+        Assert.Equal(1f, popUp.transform.localScale.X, 0.01f);
+
+        // The next basket pops it again from the start.
+        play.FireIntoBasket();
+        Assert.True(pop.isPlaying);
+        Assert.InRange(popUp.transform.localScale.X, 0f, 0.5f);
+        Assert.Equal("+20", popUp.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.LeftArrow, -20f, 0f)]
+    [InlineData(KeyCode.RightArrow, 20f, 0f)]
+    [InlineData(KeyCode.DownArrow, 0f, -20f)]
+    [InlineData(KeyCode.UpArrow, 0f, 20f)]
+    public void An_arrow_held_half_a_second_turns_the_cannon_20_degrees_its_way(KeyCode arrow, float yaw, float pitch)
+    {
+        using var play = new ShootingGame(2);
+        var aim = play.Aim;
+        var startYaw = aim.Yaw;
+        var startPitch = aim.Pitch;
+        var input = play.Test.Runner.Input;
+
+        // 40 degrees a second, for 30 frames of a sixtieth.
+        input.SetKey(arrow, true);
+        play.Step(30);
+        input.SetKey(arrow, false);
+        play.Step(5);
+
+        Assert.Equal(yaw, aim.Yaw - startYaw, 1f);
+        Assert.Equal(pitch, aim.Pitch - startPitch, 1f);
+    }
+
+    [Fact]
+    public void A_paused_cannon_does_not_turn()
+    {
+        using var play = new ShootingGame(2);
+        var aim = play.Aim;
+        var input = play.Test.Runner.Input;
+        var (yaw, pitch) = (aim.Yaw, aim.Pitch);
+        var facing = play.Cannon.transform.forward;
+        play.Test.Tap(KeyCode.Escape);
+        Assert.Equal(0f, play.Game.Time.timeScale);
+
+        // Neither the arrows nor the pointer moving across the pause panel turn it.
+        input.SetKey(KeyCode.LeftArrow, true);
+        input.SetKey(KeyCode.UpArrow, true);
+        play.Step(30);
+        input.SetKey(KeyCode.LeftArrow, false);
+        input.SetKey(KeyCode.UpArrow, false);
+        var screen = play.Game.Screen;
+        input.SetPointer(new Vector2(screen.Width * 0.9f, screen.Height * 0.2f));
+        play.Step(2);
+
+        Assert.Equal(yaw, aim.Yaw);
+        Assert.Equal(pitch, aim.Pitch);
+        Assert.True(Vector3.Dot(facing, play.Cannon.transform.forward) > 0.99999f);
+    }
+
     [Fact]
     public void Before_the_cannon_phase_and_with_an_empty_pool_a_press_changes_nothing_and_the_cannon_stays_armed()
     {

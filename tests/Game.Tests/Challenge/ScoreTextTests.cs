@@ -60,7 +60,7 @@ public sealed class ScoreTextTests
     }
 
     [Fact]
-    public void The_result_screen_before_any_finished_challenge_shows_infinity_as_the_best_time_and_frees_the_cursor()
+    public void The_result_screen_before_any_finished_challenge_reads_as_no_best_time_yet_and_frees_the_cursor()
     {
         using var test = new TestGame();
         test.Game.Input.cursorLocked = true;
@@ -68,7 +68,7 @@ public sealed class ScoreTextTests
 
         test.Start("EndScene");
 
-        Assert.Equal("Infinity s", test.Label("highscoreText"));
+        Assert.Equal("-- s", test.Label("highscoreText"));
         Assert.Equal("3.14 s", test.Label("timerText"));
         Assert.False(test.Game.Input.cursorLocked);
         test.Click("MainMenu");

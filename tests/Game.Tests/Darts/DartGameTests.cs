@@ -77,6 +77,67 @@ public sealed class DartGameTests
         Assert.Equal(1, play.Test.Log.History.Count(l => l == "Dart hit"));
     }
 
+    [Theory]
+    [InlineData(0, "Hit the white 10 ring 3 times")]
+    [InlineData(1, "Hit the blue 15 ring 3 times")]
+    [InlineData(2, "3 hits on the green 25 at 40%")]
+    public void The_stored_objectives_instruction_is_shown_from_the_start(int stored, string instruction)
+    {
+        using var play = new ShootingGame(3);
+        play.Test.Prefs.SetInt(ObjectiveKey, stored);
+        play.Test.Runner.Load(3);
+        play.Step();
+
+        Assert.Equal(instruction, Label(Manager.ObjectiveText));
+        Assert.True(Manager.ObjectiveText.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Two_darts_fired_by_the_launcher_one_after_the_other_score_the_second_twice()
+    {
+        using var play = new ShootingGame(3);
+        play.RunUntil(() => Manager.AmmoPool.Count == 20, 5, "the darts laid out");
+        var shown = new List<string>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            play.RunUntil(() => play.Cannon.CanFire, 3, "the launcher reloading");
+            play.PressFire();
+            var dart = play.Cannon.Object!;
+            Assert.Same(dart, Manager.Projectile);
+            Thrown(play, dart, new Vector2(0f, -0.56f));
+            shown.Add(Label(Manager.ComboText));
+        }
+
+        Assert.Equal(["+10", "+20"], shown);
+        Assert.Equal(30, Manager.Score);
+        Assert.Equal(2, Manager.ScoreMultiplier);
+        Assert.Equal(2, Manager.count_Hit[0]);
+    }
+
+    [Fact]
+    public void A_met_objective_followed_by_an_empty_ammunition_pool_never_fails()
+    {
+        using var play = new ShootingGame(3);
+        for (var i = 0; i < 3; i++)
+        {
+            Manager.FireCount++;
+            Thrown(play, TakeDart(play), new Vector2(0f, -0.56f));
+        }
+        play.Step(2);
+        Assert.True(Manager.ObjectiveComplete);
+
+        // The darts left are taken away, as if thrown wide: the verdict checks keep coming and find the objective met.
+        Manager.AmmoPool.Clear();
+        play.Step();
+        Assert.True(Manager.IsInvoking("CheckForGameOver"));
+        play.StepSeconds(6);
+
+        Assert.False(Manager.GameOverPop.activeSelf);
+        Assert.True(Manager.LevelCompletePop.activeSelf);
+        Assert.EndsWith("\"name\":\"Level-3 complete\"}", play.Test.Analytics.Lines.Single());
+    }
+
     [Fact]
     public void A_hit_on_the_100_ring_does_not_count_for_the_first_objective()
     {
@@ -114,11 +175,48 @@ public sealed class DartGameTests
         Assert.Equal(100, Manager.Score);
         Assert.Equal(1, first.GetComponent<Dart>()!.triggercount);
 
+        var shots = Manager.successfulShots;
+        var multiplier = Manager.ScoreMultiplier;
+        Manager.Projectile = null;
+        Manager.ComboText.SetActive(false);
+        var sounds = play.Test.Audio.Played.Count;
         var second = TakeDart(play);
         Thrown(play, second, new Vector2(0.55f, 0.55f));
         Assert.Equal(100, Manager.Score);
         Assert.Equal(1, second.GetComponent<Dart>()!.triggercount);
         Assert.Equal([0, 0, 0, 0, 1], Manager.count_Hit);
+        // Nothing at all: no shot counted, the combo as it was, no pop-up and no sound.
+        Assert.Equal(shots, Manager.successfulShots);
+        Assert.Equal(multiplier, Manager.ScoreMultiplier);
+        Assert.False(Manager.ComboText.activeSelf);
+        Assert.Equal(sounds, play.Test.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void A_dart_thrown_in_the_first_fifth_of_a_second_leaves_the_game_going_until_the_20_darts_are_out()
+    {
+        using var play = new ShootingGame(3);
+        Assert.Single(Manager.AmmoPool);
+        play.PressFire();
+        Assert.Equal(1f, Manager.FireCount);
+        Assert.Empty(Manager.AmmoPool);
+
+        // Long past the 5 s a bare ledge once meant the end: throw one dart every 2 s as the launcher allows.
+        var thrown = 1;
+        while (thrown < 20)
+        {
+            play.StepSeconds(2.05);
+            Assert.False(Manager.GameOverPop.activeSelf, $"game over with {20 - thrown} darts still to throw");
+            play.PressFire();
+            thrown++;
+            Assert.Equal(thrown, (int)Manager.FireCount);
+        }
+        Assert.Equal(0f, Manager.AmmoCount);
+
+        play.StepSeconds(4.9);
+        Assert.False(Manager.GameOverPop.activeSelf);
+        play.StepSeconds(0.2);
+        Assert.True(Manager.GameOverPop.activeSelf);
     }
 
     [Fact]

@@ -68,7 +68,12 @@ public sealed class FirstPlayHintsTests
         Assert.Equal(course.Game.Screen.Height / 2f, lit.Y, 1);
         Assert.Equal(course.Game.Screen.Height / 2f, lit.W, 1);
         Assert.False(block.transform.GetChild(0).gameObject.GetComponent<Image>()!.raycastTarget);
-        course.Test.StepSeconds(4.05);
+        // Up for 4 s, however late in the run the fight comes.
+        course.Test.StepSeconds(2);
+        Assert.True(block.activeSelf);
+        course.Test.StepSeconds(1.9);
+        Assert.True(block.activeSelf);
+        course.Test.StepSeconds(0.15);
         Assert.False(block.activeSelf);
     }
 }

@@ -80,9 +80,16 @@ public sealed class PauseLookTests
         course.Test.Step();
 
         Assert.True(course.Test.Find(UrlNotice.PopupName).activeInHierarchy);
-        Assert.Equal("https://example.org/boxing", course.Test.Label(UrlNotice.AddressName));
+        Assert.Equal("https://example.org\n/boxing", course.Test.Label(UrlNotice.AddressName));
         course.Test.Click(nameof(UrlNotice.Close));
         course.Test.StepSeconds(0.5);
         Assert.False(course.Test.Find(UrlNotice.PopupName).activeSelf);
     }
+
+    [Theory]
+    [InlineData("https://store.example.com/apps/boxing-course", "https://store.example.com\n/apps/boxing-course")]
+    [InlineData("https://example.org", "https://example.org")]
+    [InlineData("mailto:help@example.org", "mailto:help@example.org")]
+    public void A_long_address_is_shown_with_its_path_on_a_line_of_its_own(string url, string shown) =>
+        Assert.Equal(shown, UrlNotice.OnTwoLines(url));
 }

@@ -83,7 +83,7 @@ public sealed class MenuPopupTests
         Assert.True(shown.activeSelf);
         Assert.False(hidden.activeSelf);
         course.Test.StepSeconds(TweenSeconds);
-        Assert.False(course.Menu.StorePop.activeSelf);
+        Assert.False(PopupState.IsShown(course.Menu.StorePop));
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class PauseTests
         course.Test.Tap(KeyCode.Escape);
         course.Test.StepSeconds(0.5);
 
-        Assert.False(course.Test.Find(popupName).activeSelf);
+        Assert.False(PopupState.IsShown(course.Test.Find(popupName)));
         Assert.True(course.Menu.MenuPanel.activeInHierarchy);
         Assert.False(course.Test.Lifetime.QuitRequested);
     }

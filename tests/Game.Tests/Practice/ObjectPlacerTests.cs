@@ -101,6 +101,8 @@ public sealed class ObjectPlacerTests
 
         play.Test.Click("SetPlaceMode");
         Assert.Equal(0, GameManager.gameMode);
+        // The view walks back from the bag to where the room was looked at from.
+        play.Test.StepSeconds(0.8);
         play.HoldOn(OnTable);
         AssertNear(OnTable, placer.punchingBag.transform.position);
     }

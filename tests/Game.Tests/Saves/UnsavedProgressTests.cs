@@ -31,6 +31,18 @@ public sealed class UnsavedProgressTests
     }
 
     [Fact]
+    public void A_save_another_running_copy_owns_is_told_as_such()
+    {
+        using var game = new TestGame(store: new MemoryPrefs([], isSaving: false));
+        game.Game.Services.Register(new SaveHeldByAnotherCopy());
+        game.Start(SceneIds.CourseIndex);
+        game.Step();
+
+        Assert.True(game.Find(nameof(SaveNotice.Strip)).activeInHierarchy);
+        Assert.Equal("Another copy of the game is using this save: progress here will not be kept", game.Label("Message"));
+    }
+
+    [Fact]
     public void A_kept_save_shows_no_strip()
     {
         using var game = Started(new MemoryPrefs());

@@ -1,4 +1,3 @@
-using System.Reflection;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Support;
 
@@ -11,7 +10,8 @@ namespace BoxingCourse.Game.Tests.Scenes;
 /// </summary>
 public sealed class NamedCallTests
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    // A button calls its method with no argument or with one bool, int or scene object.
+    private static readonly Type?[] ButtonArguments = [null, typeof(bool), typeof(int), typeof(GameObject)];
 
     public static TheoryData<string, int> ScenesAndLevels()
     {
@@ -49,7 +49,7 @@ public sealed class NamedCallTests
         var missing = new List<string>();
         foreach (var button in game.FindAll<Button>(includeInactive: true))
             foreach (var binding in button.onClick)
-                if (binding is { Target: { } target, MethodName: { } name } && !HasMethod(target.GetType(), name))
+                if (binding is { Target: { } target, MethodName: { } name } && !ButtonArguments.Any(a => BehaviourMethods.CanButtonCall(target.GetType(), name, a)))
                     missing.Add($"button {button.name} calls {binding.Description}");
         foreach (var animator in game.FindAll<Animator>(includeInactive: true))
         {
@@ -57,16 +57,9 @@ public sealed class NamedCallTests
             var figure = animator.GetComponentsInChildren<Behaviour>(includeInactive: true);
             foreach (var clip in controller.animationClips)
                 foreach (var clipEvent in clip.events)
-                    if (!figure.Any(b => game.Invokes.TryFind(b.GetType(), clipEvent.functionName, out _)))
+                    if (!figure.Any(b => BehaviourMethods.CanCallLater(b.GetType(), clipEvent.functionName)))
                         missing.Add($"event {clipEvent.functionName} of the clip {clip.name} on {animator.gameObject.name}");
         }
         return missing;
-    }
-
-    private static bool HasMethod(Type type, string name)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-            if (t.GetMethods(AnyInstance | BindingFlags.DeclaredOnly).Any(m => m.Name == name)) return true;
-        return false;
     }
 }

@@ -51,6 +51,25 @@ public sealed class ReduceFlashingTests
     }
 
     [Theory]
+    [InlineData(0, new[] { 0, 1, 0 })]
+    [InlineData(1, new[] { 1, 0, 1 })]
+    public void Whichever_setting_the_first_flash_meets_the_calm_kick_rests_at_its_end_and_the_full_one_dips_12_degrees(int first, int[] settings)
+    {
+        using var course = new CourseGame();
+        var rest = course.Game.MainCamera!.GetComponent<TweenFieldOfView>()!.to;
+        Assert.Equal(first, settings[0]);
+
+        foreach (var reduce in settings)
+        {
+            course.Test.Prefs.SetInt(StoredKeys.ReduceFlashing, reduce);
+            var (_, min, max) = Flash(course);
+
+            Assert.Equal(rest, max, 3);
+            Assert.Equal(reduce == 1 ? rest : rest - 12f, min, 3);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 24, 3.5f)]
     [InlineData(1, 8, 2.1f)]
     public void The_coin_burst_is_calmer_with_reduce_flashing_on(int reduce, int particles, float speed)

@@ -39,11 +39,13 @@ public sealed class HistoryRowsTests
         play.Logic.TimeLimit = 2f;
         play.Logic.TimeClock();
         play.StepSeconds(3);
+        // The row is written as the game-over panel opens, 5 s after the time-out.
+        Assert.Empty(Rows(play.Game));
         play.StepSeconds(6);
 
         var row = Assert.Single(Rows(play.Game));
         Assert.Equal((SceneIds.BoxingCourse, 2, false, true, 6, 0), (row.Scene, row.Level, row.Won, row.BossFight, row.Score, row.Coins));
-        Assert.InRange(row.Duration, 4.9f, 5.2f);
+        Assert.InRange(row.Duration, 9.9f, 10.2f);
         Assert.True(play.Logic.GameOverPop.activeSelf);
     }
 
@@ -51,6 +53,7 @@ public sealed class HistoryRowsTests
     public void A_won_boss_fight_is_one_row_however_often_the_level_completes()
     {
         using var play = new CourseGame(storedLevel: 1, pressPlay: true);
+        play.Step();
         play.Test.Prefs.SetInt(StoredKeys.Coins, play.Test.Prefs.GetInt(StoredKeys.Coins) + 20);
         play.Logic.LevelComplete();
         play.Logic.LevelComplete();

@@ -6,14 +6,43 @@ namespace BoxingCourse.Game.Tests.Stats;
 
 public sealed class StatsSceneTests
 {
-    private static TestGame Open(IPlayHistory history)
+    private static TestGame Open(IPlayHistory history, IRunSplits? splits = null)
     {
         var scenes = new SceneRegistry()
             .Add(SceneIds.TitleIndex, SceneIds.Title, TitleScene.Build)
             .Add(SceneIds.Stats, game => StatsScene.Build(game, KnownHistory.Now, TimeZoneInfo.Utc));
         var test = new TestGame(scenes: scenes);
         test.Game.Services.Register(history);
+        if (splits is not null) test.Game.Services.Register(splits);
         return test.Start(SceneIds.Stats);
+    }
+
+    [Fact]
+    public void The_best_run_s_points_climb_against_the_last_run_s_on_one_time_axis()
+    {
+        var splits = new MemoryRunSplits();
+        splits.Finish("Challenge", Enumerable.Range(1, 15).Select(n => n * 2f).ToArray());
+        splits.Finish("Challenge", Enumerable.Range(1, 15).Select(n => n * 4f).ToArray());
+        using var test = Open(new KnownHistory(KnownHistory.Week), splits);
+
+        var best = test.Find(StatsScene.BestRunLine).GetComponent<UILine>()!.points;
+        var last = test.Find(StatsScene.LastRunLine).GetComponent<UILine>()!.points;
+        // 16 points each: none at the start, then points 1 to 15; the slower last run spans the 60 s axis.
+        Assert.Equal(16, best.Length);
+        Assert.Equal(Vector2.Zero, best[0]);
+        Assert.Equal(new Vector2(0.5f, 1f), best[^1]);
+        Assert.Equal(new Vector2(1f / 15f, 1f / 15f), last[1]);
+        Assert.Equal(new Vector2(1f, 1f), last[^1]);
+        Assert.Equal("60 s", test.Label("End"));
+    }
+
+    [Fact]
+    public void Without_a_finished_challenge_the_runs_chart_says_so()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week));
+
+        Assert.True(test.Find(StatsScene.SplitsChart).activeInHierarchy);
+        Assert.Null(test.Game.FindByName(StatsScene.BestRunLine));
     }
 
     private static Vector4 Anchors(GameObject obj)

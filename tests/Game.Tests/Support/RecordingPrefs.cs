@@ -26,5 +26,7 @@ public sealed class RecordingPrefs(IPrefs? store = null) : IPrefs
 
     public bool IsSaving => values.IsSaving;
 
+    public IDisposable Transaction() => values.Transaction();
+
     public void Dispose() => values.Dispose();
 }

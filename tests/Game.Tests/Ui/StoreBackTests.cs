@@ -25,7 +25,7 @@ public sealed class StoreBackTests
         Assert.True(course.Logic.GamePlayUI.activeSelf);
         Assert.False(course.Logic.MenuUI.activeSelf);
         course.Test.StepSeconds(TweenSeconds);
-        Assert.False(course.Menu.StorePop.activeSelf);
+        Assert.False(PopupState.IsShown(course.Menu.StorePop));
         Assert.False(pausePanel.activeSelf);
         var before = course.Test.Time;
         course.Test.StepSeconds(1);
@@ -57,7 +57,7 @@ public sealed class StoreBackTests
         course.Test.Tap(KeyCode.Escape);
         course.Test.StepSeconds(TweenSeconds);
 
-        Assert.False(course.Menu.StorePop.activeSelf);
+        Assert.False(PopupState.IsShown(course.Menu.StorePop));
         Assert.True(course.Logic.MenuUI.activeSelf);
         Assert.Equal(nameof(Store.StoreBack), course.Test.Find(nameof(PauzeMenu.StorePop)).GetComponent<UIPanel>()!.cancelButton!.name);
     }

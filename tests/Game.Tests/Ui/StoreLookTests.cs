@@ -24,6 +24,26 @@ public sealed class StoreLookTests
         Assert.Equal(Price(store, 4).Affordable, FaceLabel(store, 4).color);
     }
 
+    [Theory]
+    [InlineData(149, false)]
+    [InlineData(150, true)]
+    public void The_coin_by_a_price_is_greyed_with_its_label_while_the_balance_falls_short(int coins, bool affordable)
+    {
+        using var store = new StoreGame((StoredKeys.Coins, coins));
+        var tag = Price(store, 2);
+        Assert.NotEqual(tag.CoinColour, tag.TooDear);
+
+        Assert.Equal("150", FaceLabel(store, 2).text);
+        Assert.True(tag.Coin.gameObject.activeSelf);
+        Assert.Equal(affordable ? tag.CoinColour : tag.TooDear, tag.Coin.color);
+        Assert.Equal(affordable ? tag.Affordable : tag.TooDear, FaceLabel(store, 2).color);
+
+        // Once every skin is free the coin goes.
+        store.Test.Prefs.SetInt(StoredKeys.UnlockGloves, 1);
+        store.Test.Step();
+        Assert.False(tag.Coin.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Every_coin_skin_shows_its_price_and_every_skin_reads_free_once_all_are_unlocked()
     {

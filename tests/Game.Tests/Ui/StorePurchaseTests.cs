@@ -87,7 +87,7 @@ public sealed class StorePurchaseTests
         test.Click(nameof(Store.UnlockAll));
         test.Click(nameof(Store.UnlockAll));
 
-        Assert.Equal(["UnlockAll", "UnlockGloves", "RemoveAds"], order.Keys);
+        Assert.Equal(["(", "UnlockAll", "UnlockGloves", "RemoveAds", ")"], order.Keys);
         Assert.Equal((1, 1, 1), (test.Prefs.GetInt("UnlockAll"), test.Prefs.GetInt("UnlockGloves"), test.Prefs.GetInt("RemoveAds")));
     }
 
@@ -174,7 +174,23 @@ public sealed class StorePurchaseTests
         Assert.Same(shown, label.text);
     }
 
-    /// <summary>A store that remembers the order of its writes.</summary>
+    [Fact]
+    public void A_purchase_writes_the_coins_the_selection_and_the_skin_in_one_transaction()
+    {
+        var order = new OrderedPrefs();
+        using var test = new TestGame(store: order);
+        test.Start(SceneIds.CourseIndex);
+        test.Prefs.SetInt(StoredKeys.Coins, 120);
+        test.Click(nameof(PauzeMenu.Store));
+        order.Keys.Clear();
+
+        test.Click(StoreGame.Button(1));
+
+        Assert.Equal(["(", "Coins", "Glove", "Glove_Skin1", ")"], order.Keys);
+        Assert.Equal((20, 1, 1), (test.Prefs.GetInt("Coins"), test.Prefs.GetInt("Glove"), test.Prefs.GetInt("Glove_Skin1")));
+    }
+
+    /// <summary>A store that remembers the order of its writes, with "(" and ")" where a transaction begins and ends.</summary>
     private sealed class OrderedPrefs : IPrefs
     {
         private readonly MemoryPrefs values = new();
@@ -190,6 +206,12 @@ public sealed class StorePurchaseTests
         }
 
         public bool HasKey(string key) => values.HasKey(key);
+
+        public IDisposable Transaction()
+        {
+            Keys.Add("(");
+            return new PrefsScope(() => Keys.Add(")"));
+        }
 
         public void Dispose() => values.Dispose();
     }

@@ -90,6 +90,49 @@ public sealed class StoreRewardTests
         Assert.Empty(store.TicksShown());
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void A_paid_view_asked_for_skin_8_or_for_coins_never_counts_toward_skin_7(int askedFor)
+    {
+        using var store = new StoreGame();
+        if (askedFor == 8) store.Test.Click(StoreGame.Button(8));
+        else
+        {
+            store.Test.Click("button_IAPPanel");
+            store.Test.Click(nameof(Store.GetCoins));
+        }
+
+        store.WatchToTheEnd();
+        store.Test.Step();
+
+        Assert.Equal(0, store.Ads.rewardcount_Glove7);
+        Assert.False(store.Ads.reward_Glove7);
+        Assert.Equal(0, store.Test.Prefs.Writes(StoredKeys.GloveSkin(7)));
+        Assert.DoesNotContain(7, store.TicksShown());
+        Assert.Equal(askedFor == 8 ? 0 : 20, store.Stored(StoredKeys.Coins));
+    }
+
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(7, 8)]
+    [InlineData(8, 7)]
+    [InlineData(0, 8)]
+    public void Pressing_an_owned_video_skin_moves_the_tick_to_it_and_the_old_tick_goes_out(int from, int to)
+    {
+        using var store = new StoreGame((StoredKeys.GloveSkin(1), 1), (StoredKeys.GloveSkin(7), 1), (StoredKeys.GloveSkin(8), 1));
+        var videos = store.Test.Ads.Rewarded.Count;
+        store.Test.Click(StoreGame.Button(from));
+        Assert.Equal([from], store.TicksShown());
+
+        store.Test.Click(StoreGame.Button(to));
+
+        Assert.Equal([to], store.TicksShown());
+        Assert.Same(store.Tick(to), store.Store.checkMark);
+        Assert.Equal(to, store.Stored(StoredKeys.Glove));
+        Assert.Equal(videos, store.Test.Ads.Rewarded.Count);
+    }
+
     [Fact]
     public void One_paid_view_with_skin_7_and_coins_asked_for_grants_both()
     {

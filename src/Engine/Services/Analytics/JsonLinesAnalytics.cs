@@ -47,6 +47,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Log($"Analytics file {path} cannot be written ({e.Message}); events are kept in memory this session");
+            log.ReportOnStandardError($"the analytics file {path} cannot be written ({e.Message}); events are kept in memory this session");
         }
         return analytics;
     }

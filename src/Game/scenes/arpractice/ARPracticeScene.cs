@@ -16,6 +16,9 @@ public static class ARPracticeScene
     public const float StartPitch = 34f;
 
     private const float ControlsY = -250f;
+    /// <summary>The room the pad stand's post and pads take above its foot.</summary>
+    private const float PadStandClearRadius = 0.2f;
+    private const float PadStandClearHeight = 1.6f;
     private const float ControlSpacing = 172f;
 
     public static void Build(GameInstance game)
@@ -25,30 +28,38 @@ public static class ARPracticeScene
         PracticeRoom.Build(game);
         var player = game.CreateObject(PlayerName).transform;
         var eye = Boxer.Eye(player, new Vector3(0f, PracticeRoom.EyeHeight, 0f), art);
-        eye.AddComponent<RoomLook>().pitch = StartPitch;
+        var look = eye.AddComponent<RoomLook>();
+        look.pitch = StartPitch;
         game.CreateObject(nameof(PracticePunching)).AddComponent<PracticePunching>().onlyInPlayMode = true;
         game.CreateObject(nameof(PlaneDisplay)).AddComponent<PlaneDisplay>().planeLook = PracticeRoom.PlaneLook(game);
 
-        var bagPlacer = Placer(game, nameof(PracticePlacement.bagPlacer), PracticeTargets.Bag(game, 0));
-        var padPlacer = Placer(game, nameof(PracticePlacement.padPlacer), PracticeTargets.PadStand(0));
+        var bagPlacer = Placer(game, nameof(PracticePlacement.bagPlacer), PracticeTargets.Bag(game, 0), BagTarget.Radius, BagTarget.Height);
+        var padPlacer = Placer(game, nameof(PracticePlacement.padPlacer), PracticeTargets.PadStand(0), PadStandClearRadius, PadStandClearHeight);
         var placement = game.CreateObject(nameof(PracticePlacement)).AddComponent<PracticePlacement>();
         placement.bagPlacer = bagPlacer;
         placement.padPlacer = padPlacer;
+        var approach = player.gameObject.AddComponent<PracticeApproach>();
+        approach.placement = placement;
+        approach.look = look;
         Controls(managers, placement);
     }
 
-    private static ObjectPlacer Placer(GameInstance game, string name, Template target)
+    private static ObjectPlacer Placer(GameInstance game, string name, Template target, float clearRadius, float clearHeight)
     {
         var obj = game.CreateObject(name);
         obj.AddComponent<ARRaycastManager>();
         var placer = obj.AddComponent<ObjectPlacer>();
         placer.placeObject = target;
+        placer.clearRadius = clearRadius;
+        placer.clearHeight = clearHeight;
         return placer;
     }
 
     private static void Controls(PracticeManagers managers, PracticePlacement placement)
     {
         var layer = managers.Logic.GamePlayUI.transform;
+        // The arrow keys turn the view; Tab still moves the focus among the controls.
+        (layer.gameObject.GetComponent<UIPanel>() ?? layer.gameObject.AddComponent<UIPanel>()).arrowKeysMoveFocus = false;
         UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "AR PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
         var mode = UIFactory.Label(layer, nameof(PracticePlacement.modeText), SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), "", 34);
         mode.outlineColor = Color.black;

@@ -46,6 +46,7 @@ public static class CannonGameScene
         managers.FillIn(hud, courseArt, showCourseLabels: false);
 
         var manager = game.CreateObject(nameof(BoxingLevelManager)).AddComponent<BoxingLevelManager>();
+        manager.gameObject.AddComponent<LevelHistory>();
         manager.Level = BuildIndex;
         manager.AmmoCount = Balls;
         manager.AmmoArray = [BallTemplate.Create(art)];

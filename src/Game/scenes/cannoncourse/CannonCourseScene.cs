@@ -56,6 +56,7 @@ public static class CannonCourseScene
         logic.ObjectiveAccuracyArray = Accuracies;
         logic.AmmoPool = RackedBalls(game, eye.transform, art);
 
+        logic.gameObject.AddComponent<LevelHistory>();
         var ladder = logic.gameObject.AddComponent<CannonCourseLadder>();
         ladder.Logic = logic;
         ladder.AmmoText = hud.AmmoText;

@@ -6,13 +6,18 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The timed challenge: the boxer works his way down a training floor of pad stations against
 /// the clock. Raised pads score, lowered pads and the trainers' heads cost; at 15 points the
-/// game records the time and moves on. The clock and the points sit at the top of the screen.
+/// game records the time and moves on. The clock and the points sit at the top of the screen, and
+/// under the points each one's lead on or lag behind the player's best run.
 /// </summary>
 public static class ChallengeScene
 {
     public const string TimerName = "timerText";
     public const string PointsName = "scoreText";
+    public const string SplitName = "SplitText";
     public const string HintText = "Hit the pads while they are up - not the trainer!";
+    public const string TopBandName = "TopBand";
+    /// <summary>Down to just under the hint, in reference pixels.</summary>
+    public const float TopBandHeight = 345f;
 
     public static void Build(GameInstance game)
     {
@@ -26,6 +31,7 @@ public static class ChallengeScene
 
     private static void Hud(PracticeManagers managers)
     {
+        TopBand(managers.Logic.Game);
         var layer = managers.Logic.GamePlayUI.transform;
         var back = new Color(0f, 0f, 0f, 0.45f);
         var timerBox = UIFactory.Element(layer, "TimerBox", SceneUi.TopLeft, new Vector2(150f, -90f), new Vector2(240f, 110f));
@@ -41,6 +47,11 @@ public static class ChallengeScene
         var score = points.gameObject.AddComponent<ScoreText>();
         score.timerText = timer;
         score.isPlaying = true;
+        // Under the points: how far ahead of or behind the best run each point came.
+        var split = UIFactory.Label(layer, SplitName, new Vector2(1f, 1f), new Vector2(-150f, -180f), new Vector2(240f, 60f), "", 44);
+        split.bold = true;
+        split.outlineColor = Color.black;
+        points.gameObject.AddComponent<ChallengeSplits>().SplitText = split;
 
         var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -300f), new Vector2(680f, 60f), HintText, 32);
         hint.outlineColor = Color.black;
@@ -51,5 +62,17 @@ public static class ChallengeScene
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.ReloadLevel)), new Vector2(160f, 64f));
         SceneUi.Button(layer, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(0f, -135f), "MENU",
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), new Vector2(160f, 64f), SceneUi.SecondaryFace);
+    }
+
+    /// <summary>
+    /// A solid band behind the clock, the points, the bar and the hint, in the hall's own
+    /// background colour: a station dropping in from above comes out from under it instead of
+    /// sweeping across the interface as a dark shape. It lies under the interface's canvas.
+    /// </summary>
+    private static void TopBand(GameInstance game)
+    {
+        var canvas = UIFactory.Canvas(game, TopBandName + "Canvas", sortingOrder: -1).transform;
+        var band = UIFactory.Element(canvas, TopBandName, SceneUi.Top, new Vector2(0f, -TopBandHeight / 2f), new Vector2(ScreenSize.ReferenceWidth, TopBandHeight));
+        UIFactory.Image(band, Camera.DefaultBackground).raycastTarget = false;
     }
 }

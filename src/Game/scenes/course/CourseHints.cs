@@ -6,13 +6,14 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The first-play hints in the level's interface: the two punch quarters lit with their keys and
 /// a line on punching, then a line on charging, and at the first boss the upper half lit with a
-/// line on blocking. Nothing of them takes a press.
+/// line on blocking. The keys named are the player's own (A, D and W unless they chose others).
+/// Nothing of them takes a press.
 /// </summary>
 public static class CourseHints
 {
-    public const string PunchText = "Tap the lower corners to punch, or press A and D";
+    public const string PunchText = "Tap the lower corners to punch, or press {LeftPunch} and {RightPunch}";
     public const string ChargeText = "Hold before you let go to charge a harder punch";
-    public const string BlockText = "Touch and hold the upper half of the screen to block";
+    public const string BlockText = "Touch and hold the upper half of the screen, or hold {Block}, to block";
 
     private static readonly Color Lit = new(1f, 1f, 1f, 0.14f);
     private static readonly Color Pill = new(0f, 0f, 0f, 0.7f);
@@ -25,8 +26,8 @@ public static class CourseHints
         hints.CountdownDisplay = countdownDisplay;
 
         var punch = UIFactory.Stretched(layer, nameof(FirstPlayHints.PunchHint));
-        Area(punch.transform, "LeftQuarter", Vector2.Zero, new Vector2(0.5f, 0.5f), "A");
-        Area(punch.transform, "RightQuarter", new Vector2(0.5f, 0f), new Vector2(1f, 0.5f), "D");
+        Area(punch.transform, "LeftQuarter", Vector2.Zero, new Vector2(0.5f, 0.5f), "{LeftPunch}");
+        Area(punch.transform, "RightQuarter", new Vector2(0.5f, 0f), new Vector2(1f, 0.5f), "{RightPunch}");
         hints.PunchHint = Line(punch, PunchText, new Vector2(0f, 40f));
 
         hints.ChargeHint = Line(UIFactory.Stretched(layer, nameof(FirstPlayHints.ChargeHint)), ChargeText, new Vector2(0f, 40f));
@@ -46,6 +47,7 @@ public static class CourseHints
         var line = UIFactory.Label(pill.transform, "Text", SceneUi.Centre, Vector2.Zero, LineSize - new Vector2(40f, 24f), text, 40);
         line.wrap = true;
         line.bold = true;
+        BoundKeysText.Attach(line, text);
         hint.SetActive(false);
         return hint;
     }
@@ -61,6 +63,8 @@ public static class CourseHints
         if (key is null) return;
         var cap = UIFactory.Element(area.transform, "Key", SceneUi.Centre, Vector2.Zero, KeySize);
         UIFactory.Image(cap, Pill, 24f).raycastTarget = false;
-        UIFactory.Label(cap.transform, "Text", SceneUi.Centre, Vector2.Zero, KeySize, key, 64).bold = true;
+        var caption = UIFactory.Label(cap.transform, "Text", SceneUi.Centre, Vector2.Zero, KeySize, key, 64);
+        caption.bold = true;
+        BoundKeysText.Attach(caption, key);
     }
 }

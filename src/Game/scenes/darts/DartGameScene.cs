@@ -54,6 +54,7 @@ public static class DartGameScene
         hud.PrimaryObjectiveText.transform.parent!.gameObject.SetActive(false);
 
         var manager = game.CreateObject(nameof(DartGameManager)).AddComponent<DartGameManager>();
+        manager.gameObject.AddComponent<LevelHistory>();
         manager.Level = BuildIndex;
         manager.Dart = DartTemplate.Create(art);
         manager.AmmoSpawnPos = ledge.transform;

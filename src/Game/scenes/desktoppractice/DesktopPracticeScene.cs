@@ -41,7 +41,8 @@ public static class DesktopPracticeScene
         eye.transform.position = EyePosition;
         eye.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, StartPitch * MathF.PI / 180f);
         eye.AddComponent<Camera>().fieldOfView = Boxer.FieldOfView;
-        eye.AddComponent<PCCameraController>().rotationSpeed = LookSpeed;
+        var look = eye.AddComponent<PCCameraController>();
+        look.rotationSpeed = LookSpeed;
         var shooter = eye.AddComponent<ObjectShooter>();
         shooter.spawnLocation = Props.Empty(eye.transform, nameof(ObjectShooter.spawnLocation), SpawnFromEye).transform;
         shooter.projectile = Ball(looks);
@@ -56,10 +57,12 @@ public static class DesktopPracticeScene
         var placer = placerObject.AddComponent<ObjectPlacer>();
         placer.placeObject = bagTemplate;
         placer.punchingBag = bag;
+        placer.clearRadius = BagTarget.Radius;
+        placer.clearHeight = BagTarget.Height;
 
         Crate(game, looks);
         game.CreateObject(nameof(Insentive)).AddComponent<Insentive>();
-        Controls(managers, placer);
+        Controls(managers, placer, shooter, look);
     }
 
     /// <summary>The practice ball: it counts as a punch on what it hits.</summary>
@@ -86,16 +89,24 @@ public static class DesktopPracticeScene
         Props.Mesh(crate.transform, "Look", PrimitiveMesh.Box, StationArt.For(game).Wood, new Vector3(0f, CrateSize * 0.5f, 0f), new Vector3(CrateSize));
     }
 
-    private static void Controls(PracticeManagers managers, ObjectPlacer placer)
+    private static void Controls(PracticeManagers managers, ObjectPlacer placer, ObjectShooter shooter, PCCameraController look)
     {
         var layer = managers.Logic.GamePlayUI.transform;
         UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "SHOOTING PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
-        var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), "Click to shoot - SPACE locks the mouse to look", 32);
+        var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), ShooterMode.ShootHint, 30);
         hint.outlineColor = Color.black;
         hint.gameObject.AddComponent<TweenFade>();
+        var locked = UIFactory.Label(layer, "LockedLine", SceneUi.Bottom, new Vector2(0f, 60f), new Vector2(680f, 44f), ShooterMode.LockedLine, 28);
+        locked.outlineColor = Color.black;
+        locked.gameObject.SetActive(false);
+        var mode = layer.gameObject.AddComponent<ShooterMode>();
+        mode.shooter = shooter;
+        mode.look = look;
+        mode.hint = hint;
+        mode.lockedLine = locked.gameObject;
         SceneUi.Button(layer, nameof(ObjectPlacer.SetPlaceMode), SceneUi.Top, new Vector2(-190f, -250f), "MOVE BAG",
             ButtonBinding.Method(placer, nameof(ObjectPlacer.SetPlaceMode)), new Vector2(220f, 84f));
-        SceneUi.Button(layer, nameof(ObjectPlacer.SetPlayMode), SceneUi.Top, new Vector2(40f, -250f), "STOP",
+        SceneUi.Button(layer, nameof(ObjectPlacer.SetPlayMode), SceneUi.Top, new Vector2(40f, -250f), "DONE",
             ButtonBinding.Method(placer, nameof(ObjectPlacer.SetPlayMode)), new Vector2(180f, 84f), SceneUi.SecondaryFace);
         SceneUi.Button(layer, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(240f, -250f), "MENU",
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.MainMenu)), new Vector2(160f, 84f), SceneUi.SecondaryFace);

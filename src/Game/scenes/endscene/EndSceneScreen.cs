@@ -3,11 +3,12 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
 
-/// <summary>The challenge's result screen: the best time since the game started and the last run's time, and the way back to the title screen.</summary>
+/// <summary>The challenge's result screen: the best time since the game started, the last run's time and how it compared with the best run before it, and the way back to the title screen.</summary>
 public static class EndSceneScreen
 {
     public const string BestName = "highscoreText";
     public const string LastName = "timerText";
+    public const string AgainstBestName = "AgainstBest";
 
     public static void Build(GameInstance game)
     {
@@ -19,6 +20,13 @@ public static class EndSceneScreen
         var score = heading.gameObject.AddComponent<ScoreText>();
         score.highscoreText = Time(canvas, "BEST TIME", BestName, 470f);
         score.timerText = Time(canvas, "LAST TIME", LastName, 700f);
+        var result = ChallengeResult.Of(game);
+        if (result.Finished)
+        {
+            var against = UIFactory.Label(canvas, AgainstBestName, SceneUi.Top, new Vector2(0f, -875f), new Vector2(600f, 50f), result.Line(), SceneUi.BodySize);
+            against.bold = true;
+            against.color = result.Difference is > 0f ? ChallengeSplits.Behind : ChallengeSplits.Ahead;
+        }
         SceneUi.Button(canvas, nameof(GameManager.MainMenu), SceneUi.Top, new Vector2(0f, -960f), "MAIN MENU",
             ButtonBinding.Method(manager, nameof(GameManager.MainMenu)));
     }

@@ -25,7 +25,8 @@ public static class CourseMenu
     private static readonly Vector2 PlaySize = new(400f, 130f);
     private static readonly Vector2 EntrySize = new(360f, 96f);
     private static readonly Vector2 BadgeSize = new(230f, 84f);
-    private static readonly Vector2 LevelCoinsSize = new(230f, 52f);
+    // Tall enough for "THIS LEVEL" on two lines, so it stays readable in the smallest window.
+    private static readonly Vector2 LevelCoinsSize = new(230f, 64f);
     private static readonly Color BadgeBack = new(0f, 0f, 0f, 0.45f);
 
     private static readonly (string Operation, string Caption)[] Entries =
@@ -112,7 +113,7 @@ public static class CourseMenu
 
         var level = UIFactory.Element(layer, LevelCoinsName, TopRight, new Vector2(-BadgeSize.X / 2f - 20f, -160f), LevelCoinsSize);
         UIFactory.Image(level, BadgeBack, LevelCoinsSize.Y / 2f).raycastTarget = false;
-        UIFactory.Label(level.transform, "Caption", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, LevelCoinsSize.Y), "THIS LEVEL", 24);
+        UIFactory.Label(level.transform, "Caption", new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(120f, LevelCoinsSize.Y), "THIS LEVEL", 28).wrap = true;
         var label = UIFactory.Label(level.transform, nameof(PauzeMenu.Coins), new Vector2(1f, 0.5f), new Vector2(-45f, 0f), new Vector2(80f, LevelCoinsSize.Y), "", 32);
         label.bold = true;
         label.color = SceneUi.Gold;

@@ -3,7 +3,7 @@ using BoxingCourse.Engine;
 
 namespace BoxingCourse.Game;
 
-/// <summary>The settings popup's accessibility rows: a volume slider with a step down and a step up, and two toggles.</summary>
+/// <summary>The settings popup's accessibility rows: the effects' and the music's volume sliders, each with a step down and a step up, and two toggles.</summary>
 public static class CourseMenuAccessibility
 {
     private const float CaptionIndent = 40f;
@@ -24,29 +24,32 @@ public static class CourseMenuAccessibility
     public static AccessibilityMenu Create(GameObject popup, Transform window, float firstY, float spacing)
     {
         var menu = popup.AddComponent<AccessibilityMenu>();
-        VolumeRow(window, menu, firstY);
+        (menu.VolumeBar, menu.VolumeText) = SliderRow(window, menu, "Volume", "EFFECTS", firstY);
+        (menu.MusicBar, menu.MusicText) = SliderRow(window, menu, "Music", "MUSIC", firstY - spacing);
         (menu.ReduceFlashingOn, menu.ReduceFlashingOff) = CourseMenuToggle.Create(window, Bind(menu, nameof(AccessibilityMenu.ReduceFlashing)),
-            nameof(AccessibilityMenu.ReduceFlashing), "CALM FLASHES", firstY - spacing, nameof(AccessibilityMenu.ReduceFlashingOn), nameof(AccessibilityMenu.ReduceFlashingOff));
+            nameof(AccessibilityMenu.ReduceFlashing), "CALM FLASHES", firstY - 2f * spacing, nameof(AccessibilityMenu.ReduceFlashingOn), nameof(AccessibilityMenu.ReduceFlashingOff));
         (menu.FullscreenOn, menu.FullscreenOff) = CourseMenuToggle.Create(window, Bind(menu, nameof(AccessibilityMenu.Fullscreen)),
-            nameof(AccessibilityMenu.Fullscreen), "FULLSCREEN", firstY - 2f * spacing, nameof(AccessibilityMenu.FullscreenOn), nameof(AccessibilityMenu.FullscreenOff));
+            nameof(AccessibilityMenu.Fullscreen), "FULLSCREEN", firstY - 3f * spacing, nameof(AccessibilityMenu.FullscreenOn), nameof(AccessibilityMenu.FullscreenOff));
         return menu;
     }
 
-    private static void VolumeRow(Transform window, AccessibilityMenu menu, float y)
+    /// <summary>A slider row whose objects and operations are named after it: "VolumeRow", "VolumeDown", "VolumeBar"…</summary>
+    private static (Image Bar, Text Percent) SliderRow(Transform window, AccessibilityMenu menu, string name, string label, float y)
     {
-        var row = UIFactory.Element(window, "VolumeRow", SceneUi.Top, new Vector2(0f, y), RowSize);
+        var row = UIFactory.Element(window, name + "Row", SceneUi.Top, new Vector2(0f, y), RowSize);
         UIFactory.Image(row, SceneUi.SecondaryFace, RowSize.Y / 2f);
-        var caption = UIFactory.Label(row.transform, "Caption", LeftMiddle, new Vector2(CaptionIndent + CaptionSize.X / 2f, 0f), CaptionSize, "VOLUME", SceneUi.ButtonTextSize);
+        var caption = UIFactory.Label(row.transform, "Caption", LeftMiddle, new Vector2(CaptionIndent + CaptionSize.X / 2f, 0f), CaptionSize, label, SceneUi.ButtonTextSize);
         caption.alignment = TextAnchor.MiddleLeft;
-        Step(row.transform, menu, nameof(AccessibilityMenu.VolumeDown), "-", StepButtonX);
-        var bar = UIFactory.Element(row.transform, "VolumeSlider", LeftMiddle, new Vector2(BarX, 0f), BarSize);
+        Step(row.transform, menu, name + "Down", "-", StepButtonX);
+        var bar = UIFactory.Element(row.transform, name + "Slider", LeftMiddle, new Vector2(BarX, 0f), BarSize);
         UIFactory.Image(bar, BarBack, BarSize.Y / 2f);
-        var fill = UIFactory.Stretched(bar.transform, nameof(AccessibilityMenu.VolumeBar));
-        menu.VolumeBar = UIFactory.Image(fill, BarFill, BarSize.Y / 2f);
-        menu.VolumeBar.filled = true;
-        menu.VolumeText = UIFactory.Label(bar.transform, nameof(AccessibilityMenu.VolumeText), SceneUi.Centre, Vector2.Zero, BarSize, "", PercentTextSize);
-        menu.VolumeText.bold = true;
-        Step(row.transform, menu, nameof(AccessibilityMenu.VolumeUp), "+", PlusButtonX);
+        var fill = UIFactory.Stretched(bar.transform, name + "Bar");
+        var image = UIFactory.Image(fill, BarFill, BarSize.Y / 2f);
+        image.filled = true;
+        var percent = UIFactory.Label(bar.transform, name + "Text", SceneUi.Centre, Vector2.Zero, BarSize, "", PercentTextSize);
+        percent.bold = true;
+        Step(row.transform, menu, name + "Up", "+", PlusButtonX);
+        return (image, percent);
     }
 
     private static void Step(Transform row, AccessibilityMenu menu, string operation, string caption, float x) =>

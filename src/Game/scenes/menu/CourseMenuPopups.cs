@@ -7,14 +7,14 @@ namespace BoxingCourse.Game;
 public static class CourseMenuPopups
 {
     private const float FirstToggleY = -205f;
-    private const float ToggleSpacing = 128f;
+    private const float ToggleSpacing = 118f;
     private const float FirstLineY = -210f;
     private const float LineSpacing = 64f;
     private const float BackY = 120f;
 
     private static readonly Vector2 LineSize = new(540f, 60f);
-    // Tall enough for sound, vibration and the accessibility rows above the back button.
-    private static readonly Vector2 SettingsWindowSize = new(600f, 1000f);
+    // Tall enough for sound, vibration and the accessibility rows above the controls and back buttons.
+    private static readonly Vector2 SettingsWindowSize = new(600f, 1040f);
 
     /// <summary>The settings, rate-us and quit popups, inside the menu layer that they replace the buttons of.</summary>
     public static void Create(Transform menuLayer, PauzeMenu menu)
@@ -37,7 +37,10 @@ public static class CourseMenuPopups
         (menu.VibrateOn, menu.VibrateOff) = CourseMenuToggle.Create(window, menu, nameof(PauzeMenu.Vibrate), "VIBRATION", FirstToggleY - ToggleSpacing,
             nameof(PauzeMenu.VibrateOn), nameof(PauzeMenu.VibrateOff));
         CourseMenuAccessibility.Create(popup, window, FirstToggleY - 2f * ToggleSpacing, ToggleSpacing);
-        SceneUi.CancelWith(popup, Back(window, menu, nameof(PauzeMenu.SettingBack)));
+        var controls = CourseMenuControls.Create(menuLayer);
+        var (_, back) = SceneUi.Choice(window, nameof(ControlsMenu.OpenControls), "CONTROLS", ButtonBinding.Method(controls, nameof(ControlsMenu.OpenControls)),
+            nameof(PauzeMenu.SettingBack), "BACK", CourseMenu.Bind(menu, nameof(PauzeMenu.SettingBack)));
+        SceneUi.CancelWith(popup, back);
         return popup;
     }
 
@@ -60,7 +63,4 @@ public static class CourseMenuPopups
             labels[i] = UIFactory.Label(window, "Line" + NumberText.Of(i + 1), SceneUi.Top, new Vector2(0f, FirstLineY - i * LineSpacing), LineSize, lines[i], SceneUi.BodySize);
         return labels;
     }
-
-    private static Button Back(Transform window, PauzeMenu menu, string operation) =>
-        SceneUi.Button(window, operation, SceneUi.Bottom, new Vector2(0f, BackY), "BACK", CourseMenu.Bind(menu, operation), face: SceneUi.SecondaryFace);
 }

@@ -15,10 +15,12 @@ public sealed class ShootingHud
     public const string TimerDisplayName = "TimerDisplay";
     public const string AmmoDisplayName = "AmmoDisplay";
     public const string FirstAccuracy = "ACCURACY: 0%";
+    public const string ChallengeCardName = "ChallengeCard";
 
     private const float FadeSeconds = 0.6f;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 ChallengeCardSize = new(660f, 150f);
     private static readonly Color LabelBack = new(0f, 0f, 0f, 0.45f);
 
     private ShootingHud(GameObject canvas, GameObject gamePlayUI)
@@ -56,6 +58,7 @@ public sealed class ShootingHud
         // In play the arrow keys aim the cannon; they still move the focus on the panels.
         layer.GetComponent<UIPanel>()!.arrowKeysMoveFocus = false;
         hud.Panels = ShootingPanels.Create(canvas.transform, manager, nextCaption, next, objectiveRows, offerChallenge);
+        if (offerChallenge) ChallengeCard(root, manager);
         return hud;
     }
 
@@ -81,6 +84,26 @@ public sealed class ShootingHud
         if (ladder is not CannonLadder cannon) return;
         cannon.PrimaryObjectiveText = PrimaryObjectiveText;
         cannon.GameOverReason = Panels.GameOverReason;
+    }
+
+    /// <summary>
+    /// The finished challenge's card, under the objective and above the basket: made with the
+    /// scene, shown only when a run has just ended, with the way to the result screen.
+    /// </summary>
+    private static void ChallengeCard(Transform layer, GameManager manager)
+    {
+        var card = UIFactory.Element(layer, ChallengeCardName, SceneUi.Top, new Vector2(0f, -400f), ChallengeCardSize);
+        UIFactory.Image(card, SceneUi.Window.WithAlpha(0.92f), 28f);
+        var time = UIFactory.Label(card.transform, nameof(ChallengeResultCard.TimeText), SceneUi.TopLeft, new Vector2(225f, -45f), new Vector2(430f, 56f), "", 34);
+        time.bold = true;
+        time.color = SceneUi.Gold;
+        var best = UIFactory.Label(card.transform, nameof(ChallengeResultCard.BestText), SceneUi.TopLeft, new Vector2(225f, -105f), new Vector2(430f, 50f), "", 32);
+        SceneUi.Button(card.transform, nameof(GameManager.LoadEndScene), new Vector2(1f, 0.5f), new Vector2(-105f, 0f), "RESULTS",
+            ButtonBinding.Method(manager, nameof(GameManager.LoadEndScene)), new Vector2(180f, 90f), SceneUi.SecondaryFace);
+        var shower = card.AddComponent<ChallengeResultCard>();
+        shower.Card = card;
+        shower.TimeText = time;
+        shower.BestText = best;
     }
 
     /// <summary>A number under a small caption on a dark tile; returns the number's label.</summary>

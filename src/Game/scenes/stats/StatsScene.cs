@@ -6,7 +6,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The statistics screen: the player's history as charts (coins over time, levels per day,
-/// boss fights, the fastest challenges, shooting accuracy), or a friendly word when there is
+/// boss fights, the fastest challenges, shooting accuracy, the best challenge run's points against
+/// the last one's), or a friendly word when there is
 /// none yet, and a way back to the title screen (also Esc).
 /// </summary>
 public static class StatsScene
@@ -19,6 +20,9 @@ public static class StatsScene
     public const string AccuracyChart = "AccuracyChart";
     public const string CoinsLine = "CoinsLine";
     public const string AccuracyLine = "AccuracyLine";
+    public const string SplitsChart = "SplitsChart";
+    public const string BestRunLine = "BestRunLine";
+    public const string LastRunLine = "LastRunLine";
     public const string WonPrefix = "Won";
     public const string LostPrefix = "Lost";
     public const string TimePrefix = "Time";
@@ -37,6 +41,7 @@ public static class StatsScene
     private static readonly Color LostColour = new(0.95f, 0.35f, 0.3f);
     private static readonly Color TimeColour = new(0.4f, 0.65f, 1f);
     private static readonly Color AccuracyColour = new(0.95f, 0.55f, 0.9f);
+    private static readonly Color BestRunColour = SceneUi.Gold;
 
     public static void Build(GameInstance game) => Build(game, DateTime.UtcNow, TimeZoneInfo.Local);
 
@@ -69,7 +74,9 @@ public static class StatsScene
         Bosses(canvas, summary, new Vector2(Margin, top), new Vector2(half, NarrowHeight));
         Challenges(canvas, summary, new Vector2(Margin + half + Gap, top), new Vector2(half, NarrowHeight));
         top += NarrowHeight + Gap;
-        Accuracy(canvas, summary, new Vector2(Margin, top), new Vector2(width, NarrowHeight));
+        Accuracy(canvas, summary, new Vector2(Margin, top), new Vector2(half, NarrowHeight));
+        var splits = ChallengeSplits.Store(game);
+        Splits(canvas, splits.Best(ChallengeSplits.Board), splits.Last(ChallengeSplits.Board), new Vector2(Margin + half + Gap, top), new Vector2(half, NarrowHeight));
     }
 
     private static void Empty(Transform canvas)
@@ -179,6 +186,34 @@ public static class StatsScene
         StatsChart.Line(plot, AccuracyLine, summary.AccuracyLine, AccuracyColour, LineWidth, DotSize);
         StatsChart.BelowAxis(plot, "Oldest", 0f, "OLDER", 100f);
         StatsChart.BelowAxis(plot, "Latest", 1f, "LATEST", 100f);
+    }
+
+    /// <summary>The points of the best and the last finished challenge run over their time, on one time axis.</summary>
+    private static void Splits(Transform canvas, IReadOnlyList<float> best, IReadOnlyList<float> last, Vector2 at, Vector2 size)
+    {
+        var (_, plot) = StatsChart.Panel(canvas, SplitsChart, "BEST RUN VS LAST", at, size);
+        StatsChart.ValueAxis(plot, new ChartScale(GameManager.ChallengeTarget, 5f));
+        if (best.Count == 0)
+        {
+            StatsChart.Note(plot, "Finish a challenge").fontSize = StatsChart.TickSize;
+            return;
+        }
+        var longest = MathF.Max(best[^1], last.Count > 0 ? last[^1] : 0f);
+        StatsChart.Line(plot, LastRunLine, RunLine(last, longest), TimeColour, LineWidth - 1f);
+        StatsChart.Line(plot, BestRunLine, RunLine(best, longest), BestRunColour, LineWidth - 1f);
+        StatsChart.BelowAxis(plot, "Start", 0f, "0 s", 80f);
+        StatsChart.BelowAxis(plot, "End", 1f, longest.ToString("0", CultureInfo.InvariantCulture) + " s", 80f);
+        Key(plot.parent!, "BestKey", size.X - 250f, BestRunColour, "BEST");
+        Key(plot.parent!, "LastKey", size.X - 130f, TimeColour, "LAST");
+    }
+
+    /// <summary>A run as a climb from no points at the start to each point at the time it was reached, as fractions of the plot.</summary>
+    private static Vector2[] RunLine(IReadOnlyList<float> splits, float longest)
+    {
+        var points = new Vector2[splits.Count + 1];
+        for (var i = 0; i < splits.Count; i++)
+            points[i + 1] = new Vector2(longest > 0f ? splits[i] / longest : 0f, (i + 1) / GameManager.ChallengeTarget);
+        return points;
     }
 
     private static string DayText(DateTime utc, TimeZoneInfo zone) =>

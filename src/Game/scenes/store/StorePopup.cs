@@ -28,7 +28,7 @@ public static class StorePopup
 
     public static GameObject Create(Transform canvas, PauzeMenu menu)
     {
-        var (popup, window) = SceneUi.Popup(canvas, nameof(PauzeMenu.StorePop), "STORE");
+        var (popup, window) = SceneUi.Popup(canvas, nameof(PauzeMenu.StorePop), "STORE", runsWhileClosed: true);
         var rect = window.gameObject.GetComponent<UIRect>()!;
         rect.sizeDelta = WindowSize;
         rect.anchoredPosition = WindowPosition;

@@ -1,0 +1,10 @@
+namespace BoxingCourse.Game;
+
+/// <summary>Which of the game's loops suits what the player is doing.</summary>
+public enum MusicMood
+{
+    Menu,
+    Course,
+    Boss,
+    Shooting,
+}

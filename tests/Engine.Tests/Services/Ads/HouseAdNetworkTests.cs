@@ -1,0 +1,337 @@
+using System.Collections.Concurrent;
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Engine.Tests.Services.Ads;
+
+/// <summary>The engine's own ad network in an empty scene: load times on the real clock, failures, the full-screen overlays and their events.</summary>
+public sealed class HouseAdNetworkTests
+{
+    /// <summary>A fixed 1 s load, events on the main thread, the player closes the ads.</summary>
+    private static HouseAdOptions Fixed(double failureRate = 0, bool closesItself = false) => new()
+    {
+        MinLoadSeconds = 1f,
+        MaxLoadSeconds = 1f,
+        EventsOnWorkerThread = false,
+        FailureRate = failureRate,
+        ClosesItself = closesItself,
+    };
+
+    private static readonly HouseAdCopy Copy = new("A banner", "A headline", "A line under it");
+
+    private sealed class Rig : IDisposable
+    {
+        public Rig(HouseAdOptions options)
+        {
+            Runner = TestGame.Empty();
+            Network = new HouseAdNetwork(Runner.Game, Copy, options);
+        }
+
+        public GameRunner Runner { get; }
+        public HouseAdNetwork Network { get; }
+        public GameInstance Game => Runner.Game;
+
+        public bool OnScreen(string name) => Game.FindByName(name) is not null;
+        public string Label(string name) => Game.FindByName(name)!.GetComponent<Text>()!.text;
+        public void Click(string name) => Game.FindByName(name)!.GetComponent<Button>()!.Click();
+
+        public void Dispose()
+        {
+            Network.Dispose();
+            Runner.Dispose();
+        }
+    }
+
+    /// <summary>Records an ad's events in the order they arrive, from whichever thread.</summary>
+    private static ConcurrentQueue<string> Watch(IAd ad)
+    {
+        var events = new ConcurrentQueue<string>();
+        ad.OnAdLoaded += (_, _) => events.Enqueue("loaded");
+        ad.OnAdFailedToLoad += (_, e) => events.Enqueue("failed: " + e.Message);
+        ad.OnAdOpening += (_, _) => events.Enqueue("opening");
+        ad.OnAdClosed += (_, _) => events.Enqueue("closed");
+        if (ad is IRewardedAd rewarded)
+        {
+            rewarded.OnUserEarnedReward += (_, r) => events.Enqueue($"reward {r.Amount} {r.Type}");
+            rewarded.OnAdFailedToShow += (_, e) => events.Enqueue("not shown: " + e.Message);
+        }
+        return events;
+    }
+
+    [Fact]
+    public void A_banner_loads_after_its_load_time_on_the_real_clock_and_puts_its_strip_on_screen()
+    {
+        using var rig = new Rig(Fixed());
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        var events = Watch(banner);
+        banner.LoadAd(new AdRequest());
+        // A paused game does not hold the ads up.
+        rig.Game.Time.timeScale = 0f;
+
+        rig.Runner.StepSeconds(0.9);
+        Assert.False(rig.OnScreen(HouseAdNetwork.BannerName));
+        Assert.Empty(events);
+        rig.Runner.StepSeconds(0.2);
+
+        Assert.True(rig.OnScreen(HouseAdNetwork.BannerName));
+        Assert.Equal(["loaded"], events);
+        Assert.Equal((320, 50, AdPosition.Bottom), (banner.Size.Width, banner.Size.Height, banner.Position));
+
+        // Destroyed, it leaves the screen at the next step and is forgotten.
+        banner.Destroy();
+        rig.Runner.Step();
+        Assert.False(rig.OnScreen(HouseAdNetwork.BannerName));
+        Assert.Empty(rig.Network.Ads);
+    }
+
+    [Fact]
+    public void With_every_load_failing_an_ad_reports_no_fill_and_shows_nothing()
+    {
+        using var rig = new Rig(Fixed(failureRate: 1));
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        var interstitial = rig.Network.CreateInterstitial("page");
+        var (bannerEvents, pageEvents) = (Watch(banner), Watch(interstitial));
+        banner.LoadAd(new AdRequest());
+        interstitial.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+
+        interstitial.Show();
+        rig.Runner.Step();
+
+        Assert.Equal(["failed: No fill"], bannerEvents);
+        Assert.Equal(["failed: No fill"], pageEvents);
+        Assert.False(interstitial.IsLoaded());
+        Assert.False(rig.OnScreen(HouseAdNetwork.BannerName));
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+    }
+
+    [Fact]
+    public void An_interstitial_shown_before_it_has_loaded_stays_away_and_once_loaded_counts_down_to_its_close_button()
+    {
+        using var rig = new Rig(Fixed());
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.LoadAd(new AdRequest());
+        page.Show();
+        rig.Runner.Step();
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+
+        rig.Runner.StepSeconds(1.1);
+        Assert.True(page.IsLoaded());
+        page.Show();
+        rig.Runner.Step(2);
+        Assert.True(rig.OnScreen(HouseAdNetwork.InterstitialName));
+        Assert.Equal(["loaded", "opening"], events);
+        Assert.Equal("Close in 3", rig.Label("Countdown"));
+        var close = rig.Game.FindByName(HouseAdNetwork.CloseButtonName, activeOnly: false)!;
+        Assert.False(close.activeSelf);
+
+        rig.Runner.StepSeconds(2.5);
+        Assert.Equal("Close in 1", rig.Label("Countdown"));
+        rig.Runner.StepSeconds(0.6);
+        Assert.True(close.activeSelf);
+        Assert.Equal("", rig.Label("Countdown"));
+        rig.Runner.StepSeconds(10);
+        Assert.True(rig.OnScreen(HouseAdNetwork.InterstitialName));
+
+        rig.Click(HouseAdNetwork.CloseButtonName);
+        rig.Runner.Step();
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+        Assert.Equal(["loaded", "opening", "closed"], events);
+        // Shown once: a second show does nothing.
+        page.Show();
+        rig.Runner.Step();
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+    }
+
+    [Fact]
+    public void An_interstitial_that_closes_itself_goes_when_its_countdown_ends()
+    {
+        using var rig = new Rig(Fixed(closesItself: true));
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        page.Show();
+        rig.Runner.Step();
+
+        rig.Runner.StepSeconds(2.9);
+        Assert.True(rig.OnScreen(HouseAdNetwork.InterstitialName));
+        rig.Runner.StepSeconds(0.2);
+
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+        Assert.Equal(["loaded", "opening", "closed"], events);
+    }
+
+    [Theory]
+    [InlineData(5.1, false, new[] { "loaded", "opening", "reward 10 coins", "closed" })]
+    [InlineData(4.0, false, new[] { "loaded", "opening", "closed" })]
+    [InlineData(5.1, true, new[] { "loaded", "opening", "reward 10 coins", "closed" })]
+    public void A_rewarded_video_pays_only_when_it_runs_to_its_end(double watched, bool closesItself, string[] expected)
+    {
+        using var rig = new Rig(Fixed(closesItself: closesItself));
+        var video = rig.Network.CreateRewarded("video");
+        var events = Watch(video);
+        video.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        video.Show();
+        // Put up at the end of the frame that sees the show, it plays from the next one.
+        rig.Runner.Step(2);
+        Assert.True(rig.OnScreen(HouseAdNetwork.RewardedName));
+        Assert.Equal("Reward in 5 s", rig.Label("RewardCountdown"));
+
+        rig.Runner.StepSeconds(watched);
+        if (!closesItself) rig.Click(HouseAdNetwork.CloseButtonName);
+        rig.Runner.Step();
+
+        Assert.Equal(expected, events);
+        Assert.False(rig.OnScreen(HouseAdNetwork.RewardedName));
+    }
+
+    [Fact]
+    public void A_rewarded_video_fills_its_bar_over_its_running_time_and_then_says_the_reward_is_earned()
+    {
+        using var rig = new Rig(Fixed());
+        var video = rig.Network.CreateRewarded("video");
+        video.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        video.Show();
+        rig.Runner.Step();
+        var bar = rig.Game.FindByName("Progress")!.GetComponent<Image>()!;
+
+        rig.Runner.StepSeconds(2.5);
+        Assert.Equal(0.5f, bar.fillAmount, 0.02f);
+        Assert.Equal("Reward in 3 s", rig.Label("RewardCountdown"));
+        rig.Runner.StepSeconds(2.6);
+
+        Assert.Equal(1f, bar.fillAmount);
+        Assert.Equal("Reward earned", rig.Label("Status"));
+        Assert.True(rig.Game.Find<HouseRewardedScreen>()!.Paid);
+    }
+
+    [Fact]
+    public void A_rewarded_video_shown_before_it_loaded_or_after_it_was_shown_says_why_it_cannot_show()
+    {
+        using var rig = new Rig(Fixed(closesItself: true));
+        var video = rig.Network.CreateRewarded("video");
+        var events = Watch(video);
+        video.Show();
+        rig.Runner.Step();
+        video.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        video.Show();
+        rig.Runner.StepSeconds(5.2);
+
+        video.Show();
+        rig.Runner.Step();
+
+        Assert.Equal(["not shown: The ad is not ready", "loaded", "opening", "reward 10 coins", "closed", "not shown: The ad has already been shown"], events);
+    }
+
+    [Fact]
+    public void A_scene_load_takes_the_ads_and_their_overlays_away_silently()
+    {
+        using var rig = new Rig(Fixed());
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Top);
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        banner.LoadAd(new AdRequest());
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        page.Show();
+        rig.Runner.Step();
+        Assert.True(rig.OnScreen(HouseAdNetwork.InterstitialName));
+
+        rig.Runner.Load(0);
+        rig.Runner.StepSeconds(5);
+
+        Assert.Empty(rig.Network.Ads);
+        Assert.False(rig.OnScreen(HouseAdNetwork.BannerName));
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+        Assert.Equal(["loaded", "opening"], events);
+        Assert.True(((HouseAd)page).IsDestroyed);
+    }
+
+    [Fact]
+    public void A_destroyed_ad_raises_nothing_more()
+    {
+        using var rig = new Rig(Fixed());
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.LoadAd(new AdRequest());
+        page.Destroy();
+
+        rig.Runner.StepSeconds(1.5);
+        page.Show();
+        rig.Runner.Step();
+
+        Assert.Empty(events);
+        Assert.False(page.IsLoaded());
+        Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+    }
+
+    [Fact]
+    public void Load_times_are_drawn_between_the_two_bounds_from_the_networks_own_seed()
+    {
+        static double[] Draws(int seed)
+        {
+            using var rig = new Rig(new HouseAdOptions { MinLoadSeconds = 0.5f, MaxLoadSeconds = 2f, EventsOnWorkerThread = false, Seed = seed });
+            var draws = new double[50];
+            for (var i = 0; i < draws.Length; i++) draws[i] = rig.Network.DrawLoadSeconds();
+            return draws;
+        }
+
+        var draws = Draws(3);
+        Assert.All(draws, d => Assert.InRange(d, 0.5, 2.0));
+        Assert.True(draws.Max() - draws.Min() > 0.5, "the draws spread over the range");
+        Assert.Equal(draws, Draws(3));
+        Assert.NotEqual(draws, Draws(4));
+    }
+
+    [Fact]
+    public void On_its_own_thread_the_network_raises_the_events_there_in_order_and_can_be_waited_for()
+    {
+        using var rig = new Rig(new HouseAdOptions { MinLoadSeconds = 1f, MaxLoadSeconds = 1f, EventsOnWorkerThread = true, ClosesItself = true });
+        var threads = new ConcurrentQueue<int>();
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.OnAdLoaded += (_, _) => threads.Enqueue(Environment.CurrentManagedThreadId);
+        var started = new ManualResetEventSlim();
+        rig.Network.Initialize(_ => started.Set());
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        page.Show();
+        rig.Runner.StepSeconds(3.2);
+
+        Assert.True(rig.Network.WaitForEvents(TimeSpan.FromSeconds(5)));
+        Assert.True(started.IsSet);
+        Assert.Equal(["loaded", "opening", "closed"], events);
+        Assert.Equal(rig.Network.EventThreadId, threads.Single());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, threads.Single());
+    }
+
+    [Fact]
+    public void Held_events_wait_for_their_release_and_go_oldest_first_as_many_as_asked()
+    {
+        using var rig = new Rig(Fixed());
+        rig.Network.HoldEvents();
+        var order = new List<string>();
+        rig.Network.Initialize(_ => order.Add("started"));
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        var page = rig.Network.CreateInterstitial("page");
+        banner.OnAdLoaded += (_, _) => order.Add("banner");
+        page.OnAdLoaded += (_, _) => order.Add("page");
+        banner.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(0.5);
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        Assert.Empty(order);
+        Assert.Equal(3, rig.Network.HeldEventCount);
+
+        Assert.Equal(2, rig.Network.ReleaseHeldEvents(2));
+        Assert.Equal(["started", "banner"], order);
+        Assert.Equal(1, rig.Network.ReleaseHeldEvents(5));
+        Assert.Equal(0, rig.Network.ReleaseHeldEvents(5));
+        Assert.Equal(["started", "banner", "page"], order);
+        Assert.Equal(0, rig.Network.HeldEventCount);
+    }
+}
