@@ -45,6 +45,12 @@ internal sealed class WindowHost
     private bool closeRequested;
     private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
+    private readonly IdleRedraw idleRedraw = new();
+    private readonly Stopwatch sinceOpen = Stopwatch.StartNew();
+    private bool drawn;
+    private bool resized;
+    private int shownWidth, shownHeight;
+    private double lastFrameAt = double.NaN;
 
     public WindowHost(HostOptions options, TextWriter errors)
     {
@@ -145,7 +151,7 @@ internal sealed class WindowHost
             else
             {
                 if (!options.FixedFrames) CheckFocus();
-                game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : Raylib.GetFrameTime());
+                game.RunFrame(options.FixedFrames ? GameRunner.FrameSeconds : SinceLastFrame());
             }
             music.Feed(audio.Ready);
             control.FrameDone();
@@ -171,6 +177,18 @@ internal sealed class WindowHost
         return new WindowSettings(game.Prefs, game.Log, storesMode: player || recorder is not null,
             storesSize: (player || recorder is not null) && options.WindowWidth is null, write,
             fullscreenKeyPressed: () => input?.WasPressed(KeyCode.F11) == true);
+    }
+
+    /// <summary>
+    /// The real time since the last frame began. The window's own frame time is measured when a
+    /// frame is shown, and an idle frame that is not drawn shows nothing.
+    /// </summary>
+    private float SinceLastFrame()
+    {
+        var now = sinceOpen.Elapsed.TotalSeconds;
+        var delta = double.IsNaN(lastFrameAt) ? Raylib.GetFrameTime() : now - lastFrameAt;
+        lastFrameAt = now;
+        return (float)delta;
     }
 
     private void OnInputSampling(GameInstance g)
@@ -201,6 +219,13 @@ internal sealed class WindowHost
 
     private void OnDrawing(GameInstance g)
     {
+        // A paused or background screen is drawn again only when something on it may have changed.
+        var idle = !options.FixedFrames && (!Raylib.IsWindowFocused() || g.Time.timeScale == 0f);
+        var changed = resized || g.Input.PlayerActed || g.AnyTweenMoves || pendingScreenshots.Count > 0 || stats.Visible
+            || (options.ScreenshotPath is not null && control!.IsLastFrame);
+        resized = false;
+        drawn = idleRedraw.ShouldDraw(idle, changed, sinceOpen.Elapsed.TotalSeconds);
+        if (!drawn) return;
         Raylib.BeginDrawing();
         renderer!.Draw(g);
         // What is still batched would otherwise reach the screen only inside EndDrawing, after any capture.
@@ -211,12 +236,13 @@ internal sealed class WindowHost
     private void OnFrameEnding(GameInstance g)
     {
         // The game's own picture has been shared by now; screenshots leave the host's notes out unless asked.
-        if (options.ScreenshotOverlays) DrawHostOverlays(g);
+        if (drawn && options.ScreenshotOverlays) DrawHostOverlays(g);
         if (options.ScreenshotPath is { } path && control!.IsLastFrame) pendingScreenshots.Add(path);
         foreach (var file in pendingScreenshots)
             if (!ScreenshotWriter.Write(capture, g.Screen, file, g.Log)) screenshotsFailed++;
         pendingScreenshots.Clear();
         capture.FrameReady = false;
+        if (!drawn) return;
         if (!options.ScreenshotOverlays) DrawHostOverlays(g);
         Raylib.EndDrawing();
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
@@ -257,8 +283,12 @@ internal sealed class WindowHost
 
     private void UpdateScreenSize()
     {
-        game.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        game.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        resized |= width != shownWidth || height != shownHeight;
+        (shownWidth, shownHeight) = (width, height);
+        game.Screen.Width = width;
+        game.Screen.Height = height;
     }
 
     /// <summary>Portrait 9:16, as tall as fits comfortably on the current monitor, centred on it.</summary>

@@ -52,6 +52,9 @@ public sealed class GameInstance : IDisposable
     internal RoutineScheduler Routines { get; }
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>Whether a tween changes what it animates in this frame, so a host that draws only changes knows to draw.</summary>
+    public bool AnyTweenMoves => Tweens.AnyMoves(Time.timeScale > 0f);
+
     /// <summary>Every live object, in the order it was made.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
@@ -174,16 +177,25 @@ public sealed class GameInstance : IDisposable
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var obj in Lifecycle.Objects)
+        // By index: a behaviour may look a tag up every frame, and the list's enumerator would be allocated.
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
             if (!obj.IsDestroyed && obj.activeInHierarchy && obj.tag == tag) return obj;
+        }
         return null;
     }
 
     /// <summary>An object by name, active or not; for scripted runs and tests.</summary>
     public GameObject? FindByName(string name, bool activeOnly = true)
     {
-        foreach (var obj in Lifecycle.Objects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
             if (!obj.IsDestroyed && obj.name == name && (!activeOnly || obj.activeInHierarchy)) return obj;
+        }
         return null;
     }
 

@@ -87,6 +87,14 @@ public sealed class GameObject
         return found.ToArray();
     }
 
+    /// <summary>The components of that type into the given list (cleared first), for callers that ask often and must not allocate.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+            if (c is T match && !c.IsDestroyed) results.Add(match);
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;

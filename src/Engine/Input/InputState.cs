@@ -191,7 +191,13 @@ public sealed class InputState
         }
         mouseDelta = pendingMouseDelta;
         pendingMouseDelta = Vector2.Zero;
+        PlayerActed = pointer != pointerAtLastFrame || mouseDelta != Vector2.Zero
+            || Array.IndexOf(keysDown, true) >= 0 || Array.IndexOf(keysUp, true) >= 0
+            || Array.IndexOf(buttonsDown, true) >= 0 || Array.IndexOf(buttonsUp, true) >= 0;
     }
+
+    /// <summary>Whether anything the player did reached this frame: a key or button went down or up, or the pointer moved.</summary>
+    public bool PlayerActed { get; private set; }
 
     internal void EndFrame() => pointerAtLastFrame = pointer;
 

@@ -24,6 +24,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     private bool writeFailed;
     private SqliteTransaction? transaction;
     private int transactionDepth;
+    private bool disposed;
 
     private SqlitePrefs(SqliteConnection connection, Dictionary<string, int> values, GameLog log)
     {
@@ -61,6 +62,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
+        if (JournalCheck.Stranger(path) is { } stranger) SetJournalAside(path, clock(), stranger, log);
         if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
         try
         {
@@ -218,6 +220,24 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         return aside;
     }
 
+    /// <summary>Moves a journal that is not the save's own (and its index) aside, so that SQLite never applies it to the save.</summary>
+    private static void SetJournalAside(string path, DateTime now, string why, GameLog log)
+    {
+        var stamp = $"{path}-wal.foreign-{now:yyyyMMdd'T'HHmmss'Z'}";
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+        try
+        {
+            File.Move(path + "-wal", aside);
+            if (File.Exists(path + "-shm")) File.Move(path + "-shm", aside + "-shm");
+            log.Log($"The journal beside {path} is not the save's own ({why}); moved it to {aside} and left the save as it was");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The journal beside {path} is not the save's own ({why}) and cannot be moved aside ({e.Message})");
+        }
+    }
+
     private static void Insert(SqliteConnection connection, IReadOnlyDictionary<string, int> carryOver)
     {
         using var transaction = connection.BeginTransaction();
@@ -311,6 +331,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         // A scope still open when the game closes (a crash inside it) keeps what it wrote.
         if (transaction is not null)
         {

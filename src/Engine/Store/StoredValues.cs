@@ -73,7 +73,7 @@ internal static class StoredValues
         foreach (var range in ranges)
         {
             if (range.Key != key || (value >= range.Min && value <= range.Max)) continue;
-            value = range.Fallback;
+            value = range.Read(value);
             return $"is outside {NumberText.Of(range.Min)} to {NumberText.Of(range.Max)}";
         }
         return null;

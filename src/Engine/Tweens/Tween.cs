@@ -73,6 +73,9 @@ public abstract class Tween : Behaviour
 
     internal override void OnRemoved() => Game.Tweens.Remove(this);
 
+    /// <summary>Whether it changes what it animates this frame: playing, switched on, and on a clock that runs.</summary>
+    internal bool Moves(bool gameTimeRuns) => isPlaying && isActiveAndEnabled && (ignoreTimeScale || gameTimeRuns);
+
     internal void Advance(float realDelta, float scaledDelta)
     {
         if (!isPlaying || !isActiveAndEnabled) return;

@@ -18,6 +18,13 @@ internal sealed class TweenRunner
         removed++;
     }
 
+    public bool AnyMoves(bool gameTimeRuns)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i] is { } tween && tween.Moves(gameTimeRuns)) return true;
+        return false;
+    }
+
     public void Advance(float realDelta, float scaledDelta)
     {
         var count = tweens.Count;

@@ -5,9 +5,9 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The cannon-and-basket game's manager: the countdown, the current objective of the scene's
 /// ladder, the time, ammunition and accuracy labels, and the result panels. The cannon and the
-/// basket write its counters; the scene's warm-up clip brings the balls in (SpawnAmmo) and starts
-/// the cannon phase (StartCannonGame). Its bag pool (CreatePool, SpawnBag) serves a warm-up on
-/// pooled bags; this scene warms up on a row of course bags instead, so nothing calls them here.
+/// basket write its counters. The scene starts it in the cannon phase with its balls racked, so
+/// the warm-up's operations (CreatePool, SpawnBag, SpawnAmmo from the reserve made at the start,
+/// StartCannonGame) are there for a scene that warms up first; this one calls none of them.
 /// </summary>
 public sealed class BoxingLevelManager : CannonLadder
 {
@@ -34,6 +34,8 @@ public sealed class BoxingLevelManager : CannonLadder
         Invoke(nameof(TimeClock), CountdownStepSeconds);
         SelectAmmo();
         SetObjective();
+        // The balls that roll in during the warm-up are made now, not as each arrives.
+        ammoReserve = ReserveAmmo(AmmoCount);
     }
 
     protected override void Update()

@@ -45,8 +45,6 @@ public sealed class GameLogic : CannonLadder
     private int shownLevel = int.MinValue;
 
     private protected override string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    // A stored index past the ladder (a save from elsewhere) reads as the nearest objective there is.
-    private protected override int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), PrimaryObjective.Length - 1));
 
     private protected override string FailedReason => ObjectiveFailedReason;
 

@@ -18,6 +18,7 @@ public sealed class DartGameManager : ObjectiveLadder
 
     public static DartGameManager? Instance => instance.IsLive() ? instance : null;
 
+    private readonly GameObject[] darts = new GameObject[DartsLaidOut];
     public Template? Dart;
     public int[] count_Hit = new int[5];
     public float AmmoCount;
@@ -34,6 +35,13 @@ public sealed class DartGameManager : ObjectiveLadder
 
     protected override void Start()
     {
+        // Every dart is made now, hidden; they arrive one by one without being made in play.
+        for (var i = 0; i < DartsLaidOut; i++)
+        {
+            var made = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            made.SetActive(false);
+            darts[i] = made;
+        }
         StartCoroutine(SpawnDarts());
         SetObjective();
     }
@@ -63,7 +71,8 @@ public sealed class DartGameManager : ObjectiveLadder
         var spacing = new WaitForSeconds(DartSpacingSeconds);
         while (laidOut < DartsLaidOut)
         {
-            var dart = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+            var dart = darts[laidOut];
+            dart.transform.SetPositionAndRotation(AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
             dart.SetActive(true);
             AmmoPool.Add(dart);
             AmmoCount++;

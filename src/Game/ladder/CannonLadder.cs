@@ -30,8 +30,17 @@ public abstract class CannonLadder : ObjectiveLadder
     public Transform? BagSpawnPosition;
     public Transform? AmmoSpawnPosition;
 
+    // Kept for the bags' scale tweens, so a spawn looks them up without making a list.
+    private readonly List<TweenScale> bagScales = new();
+
+    /// <summary>Balls made hidden before play, for SpawnAmmo to bring in before it makes new ones.</summary>
+    private protected Queue<GameObject>? ammoReserve;
+
     /// <summary>Why a failed round failed, in the manager's own words.</summary>
     private protected abstract string FailedReason { get; }
+
+    /// <summary>One objective a headline.</summary>
+    private protected override int LadderLength => PrimaryObjective.Length;
 
     /// <summary>The first hidden bag of the pool comes in from its spawn point.</summary>
     public void SpawnBag()
@@ -45,18 +54,41 @@ public abstract class CannonLadder : ObjectiveLadder
             bag.SetActive(true);
             bag.transform.position = BagSpawnPosition!.position;
             bag.GetComponent<TweenPosition>()?.Restart();
-            var scales = bag.GetComponents<TweenScale>();
-            if (scales.Length > 1) scales[1].Restart();
+            bag.GetComponents(bagScales);
+            if (bagScales.Count > 1) bagScales[1].Restart();
             return;
         }
     }
 
-    /// <summary>A ball at its spawn point joins the ammunition.</summary>
+    /// <summary>A ball arrives at its spawn point and joins the ammunition: one of the reserve made before play, or a new one once that is spent.</summary>
     public void SpawnAmmo()
     {
-        var ball = Instantiate(Ammo!, AmmoSpawnPosition!.position, Ammo!.LocalRotation);
+        var ammo = Ammo!;
+        var spawn = AmmoSpawnPosition!;
+        GameObject ball;
+        if (ammoReserve is not null && ammoReserve.TryDequeue(out var made) && made.IsLive())
+        {
+            ball = made;
+            ball.transform.SetPositionAndRotation(spawn.position, ammo.LocalRotation);
+        }
+        else ball = Instantiate(ammo, spawn.position, ammo.LocalRotation);
         ball.SetActive(true);
         AmmoPool.Add(ball);
+    }
+
+    /// <summary>Balls made hidden at their spawn point before play, for SpawnAmmo to bring in.</summary>
+    private protected Queue<GameObject> ReserveAmmo(int count)
+    {
+        var ammo = Ammo!;
+        var spawn = AmmoSpawnPosition!;
+        var reserve = new Queue<GameObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var ball = Instantiate(ammo, spawn.position, ammo.LocalRotation);
+            ball.SetActive(false);
+            reserve.Enqueue(ball);
+        }
+        return reserve;
     }
 
     /// <summary>Where the cannon phase's start does more in one game than in the other; nothing by default.</summary>

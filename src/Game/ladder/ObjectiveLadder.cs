@@ -60,7 +60,12 @@ public abstract class ObjectiveLadder : Behaviour
     private string? objectiveKey;
 
     private protected virtual string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
-    private protected virtual int ObjectiveIndex => Prefs.GetInt(ObjectiveKey);
+    // A stored index past the ladder (a save from elsewhere) reads as the nearest objective there is,
+    // as the save's ranges read it.
+    private protected int ObjectiveIndex => Math.Max(0, Math.Min(Prefs.GetInt(ObjectiveKey), LadderLength - 1));
+
+    /// <summary>How many objectives the ladder has: one instruction each.</summary>
+    private protected virtual int LadderLength => ObjectiveInstruction.Length;
 
     /// <summary>Marks the current objective met, once per scene, when it is reached.</summary>
     public bool Objective(float throwcount, float accuracy)

@@ -4,8 +4,9 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The practice shooter: every click launches the one projectile from the spawn point along its
-/// forward axis at the same speed, whatever the projectile weighs. The first click makes the
-/// projectile; later ones fetch it back from wherever it flew and launch it again from rest.
+/// forward axis at the same speed, whatever the projectile weighs. The projectile is made hidden
+/// when the shooter starts and the first click brings it out; later ones fetch it back from
+/// wherever it flew and launch it again from rest.
 /// </summary>
 public sealed class ObjectShooter : Behaviour
 {
@@ -16,6 +17,13 @@ public sealed class ObjectShooter : Behaviour
     public float force = 1000f;
     public GameObject? spawnedProjectile;
     public Rigidbody? projectileRb;
+    private GameObject? madeProjectile;
+
+    protected override void Start()
+    {
+        madeProjectile = Instantiate(projectile!, spawnLocation);
+        madeProjectile.SetActive(false);
+    }
 
     protected override void Update()
     {
@@ -27,7 +35,8 @@ public sealed class ObjectShooter : Behaviour
     {
         if (!spawnedProjectile.IsLive())
         {
-            spawnedProjectile = Instantiate(projectile!, spawnLocation);
+            spawnedProjectile = madeProjectile.IsLive() ? madeProjectile! : Instantiate(projectile!, spawnLocation);
+            spawnedProjectile.SetActive(true);
             projectileRb = spawnedProjectile.GetComponent<Rigidbody>();
         }
         else

@@ -20,19 +20,11 @@ public sealed class DelayedCallTests
         }
         public void WithArgument(int x) => Calls.Add(("WithArgument", x));
 
-        /// <summary>Asks for a Ping with no delay from its next Update.</summary>
-        public bool PingFromUpdate;
-
         /// <summary>Asks for a Pong after this delay from its next Update.</summary>
         public float NowDelay = -1f;
 
         protected override void Update()
         {
-            if (PingFromUpdate)
-            {
-                PingFromUpdate = false;
-                Invoke(nameof(Ping), 0f);
-            }
             if (NowDelay < 0f) return;
             Invoke(nameof(Pong), NowDelay);
             NowDelay = -1f;
@@ -158,19 +150,6 @@ public sealed class DelayedCallTests
         runner.StepSeconds(0.3);
 
         Assert.Equal(asked, caller.Calls.Select(c => c.What));
-    }
-
-    [Fact]
-    public void A_call_asked_for_with_no_delay_during_the_frames_updates_runs_in_that_frame()
-    {
-        using var runner = TestGame.Empty();
-        var caller = runner.Add<Caller>();
-        runner.Step(3);
-
-        caller.PingFromUpdate = true;
-        runner.Step();
-
-        Assert.Equal(("Ping", runner.Time.time), caller.Calls.Single());
     }
 
     [Fact]

@@ -168,6 +168,8 @@ public sealed class EnemyGloveTests
     public void His_moves_start_both_glove_rhythms_pop_the_block_prompt_as_he_winds_up_and_punch_with_a_clip_of_his_own()
     {
         using var ring = new BossRing();
+        // The fight is on: his countdown shows.
+        ring.Logic.Timer.transform.parent!.gameObject.SetActive(true);
         var prompt = ring.Logic.BlockingInstruction.GetComponent<TweenScale>()!;
         var rigs = ring.Boss.GetComponentsInChildren<BoxingGloveEnemy>();
         var animator = ring.Boss.animator!;
@@ -187,5 +189,19 @@ public sealed class EnemyGloveTests
         ring.Boss.PunchAnimation();
         ring.Test.Step();
         Assert.Same(ring.Boss.weaponAnimationClip[BossBehaviour.PunchAnimationClip], animator.CurrentClip);
+    }
+
+    [Fact]
+    public void Before_his_fight_begins_his_wind_ups_pop_no_prompt_to_block()
+    {
+        using var ring = new BossRing();
+        var prompt = ring.Logic.BlockingInstruction.GetComponent<TweenScale>()!;
+        ring.Logic.Timer.transform.parent!.gameObject.SetActive(false);
+
+        ring.Test.StepSeconds(BossAnimations.RaiseSeconds + 2 * BossAnimations.PunchSeconds);
+
+        Assert.True(ring.Boss.animator!.IsInState(BossAnimations.PunchState));
+        Assert.False(prompt.isPlaying);
+        Assert.Equal(0f, ring.Logic.BlockingInstruction.transform.localScale.X);
     }
 }

@@ -129,7 +129,7 @@ public sealed class BoxingLevelManagerTests
         // The balls left are taken away, as if shot off: the verdict checks keep coming and find the objective met.
         Manager.AmmoPool.Clear();
         play.Step();
-        Assert.True(Manager.IsInvoking("CheckForGameOver"));
+        Assert.True(Manager.IsInvoking(BoxingLevelManager.CheckForGameOverName));
         play.StepSeconds(6);
 
         Assert.False(Manager.GameOverPop.activeSelf);
@@ -154,7 +154,7 @@ public sealed class BoxingLevelManagerTests
     public void Completing_an_earlier_objective_offers_NEXT_ticks_its_row_and_leaves_the_level()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
         for (var i = 0; i < 3; i++) play.FireIntoBasket();
         play.Step(2);
 
@@ -253,18 +253,23 @@ public sealed class BoxingLevelManagerTests
     [Fact]
     public void Without_the_cannon_phase_an_empty_pool_schedules_no_verdict()
     {
-        using var play = new ShootingGame(2);
+        using var play = Change(manager =>
+        {
+            manager.SecondaryGame = false;
+            manager.AmmoPool.Clear();
+        });
+        play.StepSeconds(6);
 
         Assert.Empty(Manager.AmmoPool);
-        Assert.False(Manager.SecondaryGame);
         Assert.False(Manager.IsInvoking(BoxingLevelManager.CheckForGameOverName));
+        Assert.False(Manager.GameOverPop.activeSelf);
     }
 
     [Fact]
     public void The_failure_panel_opens_5_s_after_the_last_ball_leaves_and_the_event_is_sent_once()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
 
         Manager.AmmoPool.Clear();
         play.StepSeconds(4.9);

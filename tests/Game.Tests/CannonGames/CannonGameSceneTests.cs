@@ -4,77 +4,56 @@ using BoxingCourse.Game.Tests.Support;
 
 namespace BoxingCourse.Game.Tests.CannonGames;
 
-/// <summary>The cannon-and-basket scene as its author made it: the warm-up on the bag, the cannon phase, the cannon and the basket.</summary>
+/// <summary>The cannon-and-basket scene as its author made it: the cannon phase from start-up, the cannon and the basket.</summary>
 public sealed class CannonGameSceneTests
 {
     private static BoxingLevelManager Manager => BoxingLevelManager.Instance!;
 
-    [Fact]
-    public void The_warm_up_gives_the_bag_and_gloves_what_they_rely_on()
-    {
-        using var play = new ShootingGame(2);
-        play.Step();
-
-        Assert.Equal(GameManager.GameMode.GamePlay, GameManager.Instance!._gameMode);
-        Assert.True(GameManager.CanPunch);
-        var logic = GameLogic.Instance!;
-        Assert.NotNull(logic.PoofEffect);
-        Assert.NotNull(logic.CoinEffect);
-        Assert.Same(play.Test.Find("PunchingBag"), logic.CurrentBag);
-        // The bag carries the shared label with its hit points above itself.
-        Assert.True(logic.HealthText.transform.parent!.gameObject.activeSelf);
-        Assert.Equal(NumberText.Of(logic.CurrentBag!.GetComponent<PunchingBagNull>()!.BagHealth), logic.HealthText.GetComponent<Text>()!.text);
-        Assert.NotNull(HitSound.Instance!.Poof);
-        Assert.True(HitSound.Instance.transform.GetChild(0).gameObject.activeSelf);
-        Assert.False(Manager.SecondaryGame);
-    }
+    private static string Label(GameObject labelled) => labelled.GetComponent<Text>()!.text;
 
     [Fact]
-    public void A_punched_out_bag_pays_its_coins_and_score()
+    public void The_game_starts_in_the_cannon_phase_with_every_ball_ready_and_the_basket_up()
     {
         using var play = new ShootingGame(2);
-        var bag = GameLogic.Instance!.CurrentBag!;
-        var body = bag.transform.Find("Body")!.gameObject;
-        var health = bag.GetComponent<PunchingBagNull>()!;
-
-        for (var i = 0; i < 10 && health.BagHealth > 0f; i++)
-        {
-            var before = health.BagHealth;
-            play.Test.Tap(i % 2 == 0 ? KeyCode.A : KeyCode.D);
-            play.RunUntil(() => health.BagHealth < before, 2, "a punch landing");
-            play.StepSeconds(0.6);
-        }
-
-        Assert.False(body.activeInHierarchy);
-        Assert.Equal(2, GameLogic.Instance!.Score);
-        Assert.Equal(2, play.Test.Prefs.GetInt(StoredKeys.Coins));
-    }
-
-    [Fact]
-    public void The_balls_arrive_during_the_warm_up_and_its_end_starts_the_cannon_phase()
-    {
-        using var play = new ShootingGame(2);
-        play.StepSeconds(2);
-        Assert.InRange(Manager.AmmoPool.Count, 3, 5);
-        Assert.All(Manager.AmmoPool, ball => Assert.Equal("Projectile", ball.tag));
-
-        play.StepSeconds(6.1);
 
         Assert.True(Manager.SecondaryGame);
         Assert.Equal(12, Manager.AmmoPool.Count);
-        Assert.Equal(12f, Manager.ShootCount);
-        Assert.True(play.Test.Find("Basket").activeSelf);
-        Assert.False(play.Test.Find(WarmUpBags.CourseName).activeSelf);
-        Assert.False(play.Test.Find("LeftArm").activeSelf);
-        Assert.False(play.Test.Find("RightArm").activeSelf);
-        Assert.False(HitSound.Instance!.transform.GetChild(0).gameObject.activeSelf);
+        Assert.All(Manager.AmmoPool, ball => Assert.Equal("Projectile", ball.tag));
+        Assert.True(play.Test.Find("Basket").activeInHierarchy);
+        Assert.Same(play.Test.Find("Basket"), Manager.Basket);
+        Assert.Null(play.Game.FindByName("PunchingBag", activeOnly: false));
+        Assert.Equal("60", Label(Manager.Timer));
+
+        // The first press fires at once: no warm-up comes first.
+        play.PressFire();
+        Assert.Equal(1f, Manager.FireCount);
+        Assert.Equal(11, Manager.AmmoCount);
+    }
+
+    [Fact]
+    public void The_whole_time_limit_is_for_shooting()
+    {
+        using var play = new ShootingGame(2);
+        play.StepSeconds(0.5);
+        Assert.Equal("60", Label(Manager.Timer));
+        play.StepSeconds(1);
+        Assert.Equal("59", Label(Manager.Timer));
+
+        // With a ball fired every 2 s, the clock has run 50 s when the last of the 12 has gone.
+        for (var shot = 1; shot <= 12; shot++)
+        {
+            play.PressFire();
+            Assert.Equal(shot, (int)Manager.FireCount);
+            play.StepSeconds(2.05);
+        }
+        Assert.True(Manager.TimeLimit > 30f, $"{Manager.TimeLimit} s left");
     }
 
     [Fact]
     public void Two_presses_1_s_apart_fire_once_and_a_press_2_s_after_the_shot_fires_again()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
 
         play.PressFire();
         Assert.Equal(1f, Manager.FireCount);
@@ -186,11 +165,12 @@ public sealed class CannonGameSceneTests
     [Fact]
     public void Before_the_cannon_phase_and_with_an_empty_pool_a_press_changes_nothing_and_the_cannon_stays_armed()
     {
-        using var play = new ShootingGame(2);
+        using var play = new ShootingGame(2, game => game.Find<BoxingLevelManager>()!.SecondaryGame = false);
         play.PressFire();
         Assert.Equal(0f, Manager.FireCount);
 
         Manager.SecondaryGame = true;
+        Manager.AmmoPool.Clear();
         play.PressFire();
 
         Assert.Equal(0f, Manager.FireCount);
@@ -202,7 +182,7 @@ public sealed class CannonGameSceneTests
     public void A_fired_ball_leaves_the_muzzle_along_the_cannon_at_force_over_mass()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
         var cannon = play.Cannon.transform;
 
         play.PressFire();
@@ -217,7 +197,7 @@ public sealed class CannonGameSceneTests
     public void A_press_on_the_pause_button_pauses_and_never_fires()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
         var pause = play.Test.Find("PauzeGame").GetComponent<UIRect>()!;
         var at = pause.screenPosition;
         var input = play.Test.Runner.Input;
@@ -268,7 +248,7 @@ public sealed class CannonGameSceneTests
     {
         // An objective out of reach, so the cannon keeps firing after three baskets.
         using var play = new ShootingGame(2, game => game.Find<BoxingLevelManager>()!.ObjetiveShotArray = [10f, 10f, 10f]);
-        play.StepSeconds(8.5);
+        play.Step();
         var combo = Manager.ComboText.GetComponent<Text>()!;
         var shown = new List<string>();
 
@@ -300,7 +280,7 @@ public sealed class CannonGameSceneTests
     public void Here_a_ball_scores_as_it_leaves_the_basket_not_as_it_enters()
     {
         using var play = new ShootingGame(2);
-        play.StepSeconds(8.5);
+        play.Step();
         play.PressFire();
         var ball = play.Cannon.Object!;
         var trigger = play.BasketTrigger.GetComponent<BoxCollider>()!;

@@ -130,7 +130,7 @@ public sealed class DartGameTests
         // The darts left are taken away, as if thrown wide: the verdict checks keep coming and find the objective met.
         Manager.AmmoPool.Clear();
         play.Step();
-        Assert.True(Manager.IsInvoking("CheckForGameOver"));
+        Assert.True(Manager.IsInvoking(DartGameManager.CheckForGameOverName));
         play.StepSeconds(6);
 
         Assert.False(Manager.GameOverPop.activeSelf);

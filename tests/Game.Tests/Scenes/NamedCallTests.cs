@@ -33,12 +33,13 @@ public sealed class NamedCallTests
     }
 
     [Fact]
-    public void A_misspelt_clip_event_is_caught()
+    public void A_misspelt_clip_event_is_caught_and_the_right_spelling_passes()
     {
         using var test = new TestGame().Start(SceneIds.CannonGameIndex);
-        var warmUp = test.Game.Find<BoxingLevelManager>()!.GetComponent<Animator>()!.runtimeAnimatorController!.animationClips[0];
-
-        warmUp.Event(1f, "StartCanonGame");
+        var manager = test.Game.Find<BoxingLevelManager>()!;
+        var graph = new AnimatorController("CannonGame");
+        graph.AddState("WarmUp", new AnimationClip("WarmUp", 8f).Event(7f, BoxingLevelManager.StartCannonGameName).Event(8f, "StartCanonGame"));
+        manager.gameObject.AddComponent<Animator>().runtimeAnimatorController = graph;
 
         Assert.Equal(["event StartCanonGame of the clip WarmUp on BoxingLevelManager"], Unresolved(test.Game));
     }

@@ -16,7 +16,7 @@ public sealed class ScriptedShootingRunTests
     // rings' counts), whether the warm-up's punches landed, and a lost round's reason on its panel.
     // A won first objective stores the second as next and captions the replay button NEXT.
     [Theory]
-    [InlineData(2, "cannon-game-win.txt", 20, true, 3f, 3f, 60, 9f, 0, new int[0], true, null)]
+    [InlineData(2, "cannon-game-win.txt", 20, true, 3f, 3f, 60, 9f, 0, new int[0], false, null)]
     [InlineData(2, "cannon-game-lost.txt", 45, false, 12f, 0f, 0, 0f, 0, new int[0], false, "Objective failed")]
     [InlineData(3, "dart-game-win.txt", 15, true, 3f, 3f, 60, 17f, 3, new[] { 3, 0, 0, 0, 0 }, false, null)]
     [InlineData(3, "dart-game-lost.txt", 50, false, 20f, 0f, 0, 0f, 0, new[] { 0, 0, 0, 0, 0 }, false, "Out of darts")]

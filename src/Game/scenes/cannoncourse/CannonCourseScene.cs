@@ -54,21 +54,12 @@ public static class CannonCourseScene
         logic.ObjectiveInstruction = Instructions;
         logic.ObjetiveShotArray = Baskets;
         logic.ObjectiveAccuracyArray = Accuracies;
-        logic.AmmoPool = RackedBalls(game, eye.transform, art);
+        var ledge = CannonRig.BuildBallLedge(eye.transform, Vector3.Zero, art);
+        logic.AmmoPool = CannonRig.RackedBalls(game, ledge.position + Vector3.UnitY * BallTemplate.Radius, BallTemplate.Create(art), Balls);
 
         logic.gameObject.AddComponent<LevelHistory>();
         var ladder = logic.gameObject.AddComponent<CannonCourseLadder>();
         ladder.Logic = logic;
         ladder.AmmoText = hud.AmmoText;
-    }
-
-    /// <summary>The balls, made by the scene and waiting together on their ledge.</summary>
-    private static List<GameObject> RackedBalls(GameInstance game, Transform eye, ShootingArt art)
-    {
-        var ledge = CannonRig.BuildBallLedge(eye, Vector3.Zero, art);
-        var ball = BallTemplate.Create(art);
-        var balls = new List<GameObject>(Balls);
-        for (var i = 0; i < Balls; i++) balls.Add(game.Instantiate(ball, ledge.position + Vector3.UnitY * BallTemplate.Radius, Quaternion.Identity));
-        return balls;
     }
 }

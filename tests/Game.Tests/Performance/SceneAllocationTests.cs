@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+using BoxingCourse.Engine;
+using BoxingCourse.Game.Tests.Support;
+
+namespace BoxingCourse.Game.Tests.Performance;
+
+/// <summary>
+/// Every scene the game can load, played from its first frame in a fresh game (its first-play
+/// hints and states included) by a scripted player, byte by byte on the game's thread: after the
+/// frame that loads a scene and the frame that starts it, no frame allocates, unless it saved to
+/// the store (a save stays synchronous). The process is warmed first by one game playing the same,
+/// so the runtime's own first-time work is not counted. A test of allocation, not of time.
+/// </summary>
+public sealed class SceneAllocationTests
+{
+    private const int FramesPerSecond = 60;
+    private const long SolverGrowthBound = 1024;
+
+    // The scenes that reach it so far; bench/Bench's scene-bytes walks every scene, these and the rest.
+    public static TheoryData<string, string?, int, int> Plays => new()
+    {
+        // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level
+        { "Title", null, 10, 0 },
+        { "LevelSelect", null, 10, 0 },
+        { "EndScene", null, 10, 0 },
+        { "Stats", null, 10, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void A_first_play_of_the_scene_allocates_nothing_after_the_frames_that_load_and_start_it(string scene, string? script, int seconds, int storedLevel)
+    {
+        using (var warm = Play(scene, script, storedLevel)) Run(warm, seconds);
+        using var test = Play(scene, script, storedLevel);
+
+        var (frames, solver) = Run(test, seconds);
+
+        Assert.True(frames.Count == 0, string.Join("; ", frames));
+        Assert.InRange(solver, 0, SolverGrowthBound);
+    }
+
+    private static TestGame Play(string scene, string? script, int storedLevel)
+    {
+        var test = new TestGame(seed: 7);
+        test.Game.Audio = new CountingAudio();
+        test.Prefs.SetInt(StoredKeys.Level, storedLevel);
+        test.Runner.Load(scene);
+        if (script is not null) _ = new InputScriptPlayer(test.Game, script == "taps" ? TapScript.Alternating(60) : Played(script), requestScreenshot: null);
+        return test;
+    }
+
+    /// <summary>The frames that allocated, with what the log said in them, and the solver's own growth.</summary>
+    private static (List<string> Frames, long SolverBytes) Run(TestGame test, int seconds)
+    {
+        var frames = new List<string>(capacity: 64);
+        long solver = 0;
+        var loads = -1;
+        var sinceLoad = 0;
+        for (var frame = 0; frame < seconds * FramesPerSecond; frame++)
+        {
+            var writes = test.Prefs.AllWrites;
+            var solverBefore = test.Game.Physics.SolverBytes;
+            var lines = test.Log.History.Count;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            test.Game.RunFrame(GameRunner.FrameSeconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var solverBytes = test.Game.Physics.SolverBytes - solverBefore;
+            // A frame that loads a scene (the script's Next, a menu's button) and the one that starts it are the load's.
+            if (test.Game.Scenes.LoadCount != loads)
+            {
+                loads = test.Game.Scenes.LoadCount;
+                sinceLoad = 0;
+            }
+            if (sinceLoad++ < 2 || test.Prefs.AllWrites != writes) continue;
+            solver += solverBytes;
+            if (bytes - solverBytes > 0)
+                frames.Add($"frame {frame}: {bytes - solverBytes} B [{string.Join(" | ", test.Log.History.Skip(lines))}]");
+        }
+        return (frames, solver);
+    }
+
+    /// <summary>The script without its dumps: a dump is the test's own report of the scene, not play.</summary>
+    private static InputScript Played(string script) =>
+        InputScript.Parse(string.Join('\n', File.ReadLines(FromRoot(script)).Where(l => !l.Contains(" dump", StringComparison.Ordinal))), script);
+
+    private static string FromRoot(string relative, [CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", relative));
+}
