@@ -16,12 +16,14 @@ public sealed class HouseAdNetworkTests
         ClosesItself = closesItself,
     };
 
+    private static readonly HouseAdCopy Copy = new("A banner", "A headline", "A line under it");
+
     private sealed class Rig : IDisposable
     {
         public Rig(HouseAdOptions options)
         {
             Runner = TestGame.Empty();
-            Network = new HouseAdNetwork(Runner.Game, options);
+            Network = new HouseAdNetwork(Runner.Game, Copy, options);
         }
 
         public GameRunner Runner { get; }
