@@ -112,6 +112,22 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
+    public void Asking_after_a_name_tells_only_of_that_name_and_asking_after_none_of_any()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        var other = runner.Add<Caller>("other");
+        Assert.False(caller.IsInvoking());
+        caller.Invoke("Ping", 1f);
+
+        Assert.True(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking("Pong"));
+        Assert.True(caller.IsInvoking());
+        Assert.False(other.IsInvoking());
+        Assert.False(other.IsInvoking("Ping"));
+    }
+
+    [Fact]
     public void Calls_due_in_the_same_frame_run_earliest_first()
     {
         using var runner = TestGame.Empty();
