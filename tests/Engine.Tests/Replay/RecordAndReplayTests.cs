@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxingCourse.Engine;
+using BoxingCourse.Engine.Tests.Services.Ads;
 
 namespace BoxingCourse.Engine.Tests.Replay;
 
@@ -179,7 +180,7 @@ public sealed class RecordAndReplayTests : IDisposable
         var log = new GameLog(false);
         var game = new GameInstance(new GameOptions { Scenes = new SceneRegistry().Add(0, "Ads", _ => { }), Prefs = new MemoryPrefs(), Log = log });
         game.Scenes.LoadNow(game.Scenes.Registry.Find(0)!);
-        var network = new HouseAdNetwork(game, HouseAdOptions.OnRunClock());
+        var network = new HouseAdNetwork(game, TestAdCopy.Lines, HouseAdOptions.OnRunClock());
         game.Services.Register<IAdNetwork>(network);
         var loadedAt = new List<int>();
         if (askForAd)

@@ -16,7 +16,7 @@ public sealed class HouseAdNetworkTests
         ClosesItself = closesItself,
     };
 
-    private static readonly HouseAdCopy Copy = new("A banner", "A headline", "A line under it");
+    private static readonly HouseAdCopy Copy = TestAdCopy.Lines;
 
     private sealed class Rig : IDisposable
     {
@@ -414,7 +414,7 @@ public sealed class HouseAdNetworkTests
     {
         var runner = TestGame.Empty();
         using var _ = runner;
-        var network = new HouseAdNetwork(runner.Game, Fixed());
+        var network = new HouseAdNetwork(runner.Game, Copy, Fixed());
         var page = network.CreateInterstitial("page");
         var events = Watch(page);
         page.LoadAd(new AdRequest());

@@ -26,7 +26,7 @@ public sealed class HouseAdOverlayTests
     private static (GameRunner Runner, HouseAdNetwork Network) Rig()
     {
         var runner = TestGame.Empty();
-        return (runner, new HouseAdNetwork(runner.Game, Fixed()));
+        return (runner, new HouseAdNetwork(runner.Game, TestAdCopy.Lines, Fixed()));
     }
 
     [Fact]
