@@ -37,6 +37,22 @@ public sealed class StatsSceneTests
     }
 
     [Fact]
+    public void The_labels_at_the_ends_of_each_axis_stay_within_its_chart()
+    {
+        var splits = new MemoryRunSplits();
+        splits.Finish("Challenge", Enumerable.Range(1, 15).Select(n => n * 2f).ToArray());
+        using var test = Open(new KnownHistory(KnownHistory.Week), splits);
+
+        foreach (var name in new[] { "From", "To", "Oldest", "Latest", "Start", "End" })
+        {
+            var label = test.Find(name).GetComponent<UIRect>()!.ScreenRect;
+            var plot = test.Find(name).transform.parent!.gameObject.GetComponent<UIRect>()!.ScreenRect;
+            Assert.True(label.X >= plot.X - 0.5f && label.X + label.Z <= plot.X + plot.Z + 0.5f,
+                $"{name} spans {label.X:F0} to {label.X + label.Z:F0}, its axis {plot.X:F0} to {plot.X + plot.Z:F0}");
+        }
+    }
+
+    [Fact]
     public void Without_a_finished_challenge_the_runs_chart_says_so()
     {
         using var test = Open(new KnownHistory(KnownHistory.Week));

@@ -65,6 +65,12 @@ public static class StatsChart
     {
         var label = UIFactory.Label(plot, name, new Vector2(x, 0f), new Vector2(0f, -PlotBottom / 2f), new Vector2(width, TickSize + 6f), text, TickSize);
         label.color = LabelColour;
+        // A label at either end of the axis starts or ends there, so it stays inside the chart's panel.
+        if (x is 0f or 1f)
+        {
+            label.GetComponent<UIRect>()!.pivot = new Vector2(x, 0.5f);
+            label.alignment = x == 0f ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        }
         return label;
     }
 
