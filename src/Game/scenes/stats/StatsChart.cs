@@ -95,7 +95,11 @@ public static class StatsChart
     /// <summary>A short note in the middle of an empty plot.</summary>
     public static Text Note(Transform plot, string text)
     {
-        var note = UIFactory.Label(plot, "Empty", SceneUi.Centre, Vector2.Zero, new Vector2(560f, 40f), text, TickSize + 4);
+        // As wide as the plot, on more lines where the plot is narrow (a half-width panel).
+        var note = UIFactory.Stretched(plot, "Empty").AddComponent<Text>();
+        note.text = text;
+        note.fontSize = TickSize + 4;
+        note.wrap = true;
         note.color = LabelColour;
         return note;
     }
