@@ -150,8 +150,12 @@ public sealed class GameLogic : Behaviour
     private void LevelCompleteCallBack()
     {
         LevelCompletePop.SetActive(true);
-        LevelHistory.Finish(this, won: true, bossFight: true, Score);
-        Prefs.Raise(StoredKeys.Level, 1);
+        // The boss fight's row and the raised level are kept together.
+        using (Prefs.Transaction())
+        {
+            LevelHistory.Finish(this, won: true, bossFight: true, Score);
+            Prefs.Raise(StoredKeys.Level, 1);
+        }
         GoogleAdManager.Instance?.ShowInterstitial();
     }
 

@@ -161,7 +161,7 @@ public sealed class BoxingLevelManager : Behaviour
     {
         var k = ObjectiveIndex;
         ObjectiveLadder.MarkReached(ObjectiveDone, k);
-        // The level, the best score and the next objective are kept together.
+        // The round's row, the level, the best score and the next objective are kept together.
         using var together = Prefs.Transaction();
         ObjectiveLadder.OpenLevelComplete(this, LevelCompletePop, Level);
         FinishRound(won: true);
