@@ -165,7 +165,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.Log($"Saved progress cannot be written at {path} ({reason}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
-        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "boxing-course-save-" + Guid.NewGuid().ToString("N"));
+        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "saved-progress-copy-" + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(copyFolder);

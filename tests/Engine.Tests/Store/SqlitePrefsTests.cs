@@ -184,16 +184,16 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/boxing-course")]
-    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/boxing-course")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/boxing-course")]
-    [InlineData(null, "/home/bo", "/home/bo/.local/share/boxing-course")]
+    [InlineData("/data/xdg", "/home/ann", "/data/xdg/a-game")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/a-game")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/a-game")]
+    [InlineData(null, "/home/bo", "/home/bo/.local/share/a-game")]
     public void On_Linux_the_saves_go_to_the_XDG_data_folder_else_under_home(string? xdg, string home, string root)
     {
         if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
-        var folders = DataFolders.ForUser(name => environment.GetValueOrDefault(name));
+        var folders = DataFolders.ForUser("a-game", name => environment.GetValueOrDefault(name));
 
         Assert.Equal(root, folders.Root);
         Assert.Equal(root + "/prefs.db", folders.PrefsPath);
