@@ -8,7 +8,7 @@ namespace BoxingCourse.Bench;
 /// Whole frames of a played course and a boss fight (the tap player) against the physics
 /// solver's own step of the very same world, timed in the same frames of the same process: the
 /// same bodies, shapes, substeps, solver and sleep settings. The frame's time includes everything
-/// the engine and the game do; the solver's is only its step. Also the course with 4 and 16 times
+/// the engine and the game do; the solver's is only its step. Also the course with 4, 16 and 64 times
 /// the bags standing beside the walk. Times are means per frame; physics is the engine's whole
 /// step (objects to bodies, springs, the solve, contacts, callbacks). Run with `-- played-physics [runs]`.
 /// </summary>
@@ -31,6 +31,7 @@ internal static class PlayedPhysics
         Report("Boss fight", () => PlayedSession.BossFight(), 60, runs);
         Report("Played course, 4× bags", () => PlayedSession.Course(bagCopies: 4), 40, runs);
         Report("Played course, 16× bags", () => PlayedSession.Course(bagCopies: 16), 40, runs);
+        Report("Played course, 64× bags", () => PlayedSession.Course(bagCopies: 64), 40, runs);
     }
 
     private static void Report(string name, Func<PlayedSession> start, int seconds, int runs)

@@ -52,6 +52,9 @@ public sealed class GameInstance : IDisposable
     internal RoutineScheduler Routines { get; }
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>Every canvas of the scene, in the order they were made.</summary>
+    internal List<Canvas> Canvases { get; } = new();
+
     /// <summary>Whether a tween changes what it animates in this frame, so a host that draws only changes knows to draw.</summary>
     public bool AnyTweenMoves => Tweens.AnyMoves(Time.timeScale > 0f);
 

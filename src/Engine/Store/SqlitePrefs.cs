@@ -79,8 +79,9 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         catch (SqliteException e) when (IsCorruption(e))
         {
             if (TryMoveAside(path, clock(), "corrupt") is not { } aside) return ForThisSession(path, log, ranges, $"it is damaged ({e.Message}) and cannot be moved aside");
-            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside} and started afresh");
-            return OpenFresh(path, log, ranges, null);
+            var readable = StoredValues.SalvageDamaged(aside);
+            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside}, started afresh and carried over {readable.Count} values");
+            return OpenFresh(path, log, ranges, readable);
         }
         catch (ForeignSaveException e)
         {
@@ -163,7 +164,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.Log($"Saved progress cannot be written at {path} ({reason}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
-        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "boxing-course-save-" + Guid.NewGuid().ToString("N"));
+        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "saved-progress-copy-" + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(copyFolder);

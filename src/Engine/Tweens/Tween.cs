@@ -66,10 +66,20 @@ public abstract class Tween : Behaviour
 
     private void Register()
     {
-        if (registered || !IsAttached) return;
-        registered = true;
-        Game.Tweens.Add(this);
+        if (!IsAttached) return;
+        if (!registered)
+        {
+            registered = true;
+            Order = Game.Tweens.NextOrder();
+        }
+        if (isPlaying) Game.Tweens.Playing(this);
     }
+
+    /// <summary>When it was made, among the game's tweens: playing tweens advance in this order.</summary>
+    internal long Order { get; private set; }
+
+    /// <summary>Held by the game's runner, which advances it.</summary>
+    internal bool InRunner { get; set; }
 
     internal override void OnRemoved() => Game.Tweens.Remove(this);
 

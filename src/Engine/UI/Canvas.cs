@@ -8,4 +8,8 @@ public sealed class Canvas : Behaviour
     public bool inBottomStrip;
     /// <summary>The host's own note over the game (a toast): drawn after the game's picture is taken, so no capture holds it.</summary>
     public bool hostOverlay;
+
+    // The game keeps its canvases, so finding the interface's roots does not walk every object.
+    internal override void OnAttached() => Game.Canvases.Add(this);
+    internal override void OnRemoved() => Game.Canvases.Remove(this);
 }

@@ -18,13 +18,14 @@ public sealed class UIDrawOrder
     {
         canvases.Clear();
         elements.Clear();
-        var objects = game.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The game's own list of canvases: the pointer pass and the drawing cost what the interface holds, not what the scene holds.
+        var all = game.Canvases;
+        for (var i = 0; i < all.Count; i++)
         {
-            var obj = objects[i];
-            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
-            var canvas = obj.GetComponent<Canvas>();
-            if (canvas is null || !canvas.enabled || HasCanvasAbove(obj)) continue;
+            var canvas = all[i];
+            var obj = canvas.gameObject;
+            if (canvas.IsDestroyed || obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            if (!canvas.enabled || HasCanvasAbove(obj) || obj.GetComponent<Canvas>() != canvas) continue;
             if (hostOverlays is { } overlays && canvas.hostOverlay != overlays) continue;
             InsertBySortingOrder(canvas);
         }

@@ -12,6 +12,8 @@ public sealed class BoxingGloveEnemy : Behaviour
     public const int LongestDelay = 2;
     public const float PunchCharge = 50f;
     public const float PushFactor = 20f;
+    /// <summary>The punch's chain of delayed calls.</summary>
+    public const string TryPunchName = nameof(TryPunch);
 
     public Rigidbody gloveRb = null!;
     public ParticleSystem? chargingParticle;

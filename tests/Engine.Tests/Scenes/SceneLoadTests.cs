@@ -91,7 +91,10 @@ public sealed class SceneLoadTests
                 Assert.Equal(0.9f, op.progress);
             }
             else runner.Game.Scenes.LoadScene(1);
-            runner.Step(3);
+            // Asked for between frames, a load made at once comes with the next frame and one made in the background a frame later.
+            runner.Step();
+            Assert.Equal(async ? "First" : "Second", runner.Game.Scenes.GetActiveScene().name);
+            runner.Step(2);
 
             Assert.Equal(["Second 1 True"], loaded);
             Assert.Equal(async ? [true] : [], done);
@@ -119,6 +122,41 @@ public sealed class SceneLoadTests
             Assert.Equal(1, firstDone);
             Assert.Equal(["Named"], loaded);
             Assert.Equal("Named", runner.Game.Scenes.GetActiveScene().name);
+        }
+    }
+
+    private sealed class Loader : Behaviour
+    {
+        public bool LoadNext;
+        public AsyncOperation? Operation;
+
+        protected override void Update()
+        {
+            if (!LoadNext) return;
+            LoadNext = false;
+            Operation = SceneManager.LoadSceneAsync(1);
+        }
+    }
+
+    [Fact]
+    public void A_background_load_asked_for_during_a_frame_spends_the_rest_of_that_frame_and_the_next_loading()
+    {
+        lock (Tracker.Events)
+        {
+            using var runner = TwoScenes();
+            runner.Load(0);
+            var loader = runner.Game.CreateObject("loader").AddComponent<Loader>();
+            runner.Step();
+
+            loader.LoadNext = true;
+            runner.Step();
+            Assert.Equal("First", runner.Game.Scenes.GetActiveScene().name);
+            var operation = loader.Operation!;
+            Assert.False(operation.isDone);
+            runner.Step();
+
+            Assert.True(operation.isDone);
+            Assert.Equal("Second", runner.Game.Scenes.GetActiveScene().name);
         }
     }
 

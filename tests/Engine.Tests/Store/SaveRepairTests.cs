@@ -1,4 +1,5 @@
 using BoxingCourse.Engine;
+using BoxingCourse.Tests.Shared;
 
 namespace BoxingCourse.Engine.Tests.Store;
 

@@ -193,4 +193,47 @@ public sealed class TweenTests
         Assert.Equal(0.5f, image.fillAmount, 1);
         Assert.Equal(60f, cam.GetComponent<Camera>()!.fieldOfView);
     }
+
+    [Fact]
+    public void Two_tweens_on_one_object_apply_in_the_order_they_were_made_whichever_started_first()
+    {
+        using var runner = TestGame.Empty();
+        var first = runner.Add<TweenPosition>("mover");
+        var second = first.gameObject.AddComponent<TweenPosition>();
+        first.to = new Vector3(1, 0, 0);
+        second.to = new Vector3(2, 0, 0);
+        first.duration = second.duration = 10f;
+
+        second.PlayForward();
+        runner.Step(1);
+        first.PlayForward();
+        runner.Step(1);
+
+        // The one made later applies last each frame, so its value stands.
+        Assert.Equal(2f * second.tweenFactor, X(first), 4);
+    }
+
+    [Fact]
+    public void A_tween_started_by_another_that_finishes_moves_from_the_next_frame_and_a_finished_one_can_play_again()
+    {
+        var (runner, tween, _) = Setup();
+        using var __ = runner;
+        var next = runner.Add<TweenPosition>("next");
+        next.to = new Vector3(0, 5, 0);
+        next.duration = 1f;
+        tween.duration = 0.01f;
+        tween.Finished += () => next.PlayForward();
+
+        tween.PlayForward();
+        runner.Step(1);
+        Assert.True(next.isPlaying);
+        Assert.Equal(0f, next.tweenFactor);
+        runner.Step(1);
+        Assert.True(next.tweenFactor > 0f);
+
+        tween.PlayBackwards();
+        runner.Step(2);
+        Assert.Equal(0f, X(tween));
+        Assert.False(tween.isPlaying);
+    }
 }

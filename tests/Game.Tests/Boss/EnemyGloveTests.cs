@@ -157,7 +157,7 @@ public sealed class EnemyGloveTests
         enemy.EnemyPunch();
         ring.Test.StepSeconds(4.5);
         Assert.Equal(Vector3.Zero, glove.velocity);
-        Assert.True(enemy.IsInvoking("TryPunch"));
+        Assert.True(enemy.IsInvoking(BoxingGloveEnemy.TryPunchName));
 
         GameManager.Instance._gameMode = GameManager.GameMode.GamePlay;
         ring.Test.StepSeconds(2.1);
@@ -177,7 +177,7 @@ public sealed class EnemyGloveTests
         Assert.Same(ring.Boss.animatorOverrideController, animator.runtimeAnimatorController);
 
         ring.Test.StepSeconds(BossAnimations.RaiseSeconds);
-        Assert.All(rigs, rig => Assert.True(rig.IsInvoking("TryPunch")));
+        Assert.All(rigs, rig => Assert.True(rig.IsInvoking(BoxingGloveEnemy.TryPunchName)));
         Assert.False(prompt.isPlaying);
 
         ring.Test.StepSeconds(BossAnimations.BlockWarningAt + 0.05);

@@ -32,7 +32,7 @@ public sealed class RoundRowTests
         test.Step();
 
         test.StepSeconds(3);
-        BoxingLevelManager.Instance!.Invoke("CheckForGameOver", 0f);
+        BoxingLevelManager.Instance!.Invoke(BoxingLevelManager.CheckForGameOverName, 0f);
         test.Step(2);
 
         var row = Assert.Single(Rows(test.Game));

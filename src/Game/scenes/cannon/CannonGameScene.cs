@@ -51,22 +51,8 @@ public static class CannonGameScene
         // The cannon phase from the first frame, with every ball ready on the ledge.
         manager.SecondaryGame = true;
         manager.AmmoPool = CannonRig.RackedBalls(game, ledge.position, manager.AmmoArray[0], Balls);
-        manager.GamePlayUI = hud.GamePlayUI;
-        manager.Timer = hud.Timer;
+        hud.Bind(manager);
         manager.AmmoText = hud.AmmoText;
-        manager.AccuracyText = hud.AccuracyText;
-        manager.ComboText = hud.ComboText;
-        manager.PrimaryObjectiveText = hud.PrimaryObjectiveText;
-        manager.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        manager.GameOverPop = panels.GameOverPop;
-        manager.GameOverReason = panels.GameOverReason;
-        manager.LevelCompletePop = panels.LevelCompletePop;
-        manager.ScoreText = panels.ScoreText;
-        manager.HighScoreText = panels.HighScoreText;
-        manager.ReplayButton = panels.ReplayButton;
-        manager.NextButton = panels.NextButton;
-        manager.ObjectiveList = panels.ObjectiveList;
         manager.ObjectiveDone = new bool[Headlines.Length];
         manager.PrimaryObjective = Headlines;
         manager.ObjectiveInstruction = Instructions;

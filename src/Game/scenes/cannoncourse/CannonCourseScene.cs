@@ -48,17 +48,7 @@ public static class CannonCourseScene
         logic.SecondaryGame = true;
         logic.AmmoCount = Balls;
         logic.Basket = basket;
-        logic.ComboText = hud.ComboText;
-        logic.AccuracyText = hud.AccuracyText;
-        logic.PrimaryObjectiveText = hud.PrimaryObjectiveText;
-        logic.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        logic.GameOverReason = panels.GameOverReason;
-        logic.ScoreText = panels.ScoreText;
-        logic.HighScoreText = panels.HighScoreText;
-        logic.ReplayButton = panels.ReplayButton;
-        logic.NextButton = panels.NextButton;
-        logic.ObjectiveList = panels.ObjectiveList;
+        hud.Bind(logic);
         logic.ObjectiveDone = new bool[Headlines.Length];
         logic.PrimaryObjective = Headlines;
         logic.ObjectiveInstruction = Instructions;

@@ -59,22 +59,10 @@ public static class DartGameScene
         manager.Level = BuildIndex;
         manager.Dart = DartTemplate.Create(art);
         manager.AmmoSpawnPos = ledge.transform;
-        manager.GamePlayUI = hud.GamePlayUI;
-        manager.Timer = hud.Timer;
+        hud.Bind(manager);
         manager.AmmoText = hud.AmmoText;
-        manager.AccuracyText = hud.AccuracyText;
-        manager.ComboText = hud.ComboText;
-        manager.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        manager.GameOverPop = panels.GameOverPop;
-        manager.LevelCompletePop = panels.LevelCompletePop;
-        manager.ScoreText = panels.ScoreText;
-        manager.HighScoreText = panels.HighScoreText;
-        manager.ReplayButton = panels.ReplayButton;
-        manager.NextButton = panels.NextButton;
-        manager.ObjectiveList = panels.ObjectiveList;
         // The failure panel's reason is the course's; the dart game gives none.
-        panels.GameOverReason.GetComponent<Text>()!.text = "Out of darts";
+        hud.Panels.GameOverReason.GetComponent<Text>()!.text = "Out of darts";
         manager.count_Hit = new int[Dart.RingValues.Length];
         manager.ObjectiveDone = new bool[Instructions.Length];
         manager.ObjectiveInstruction = Instructions;
