@@ -54,7 +54,7 @@ public sealed class StorePriceTag : Behaviour
         Coin.color = state == 0 ? TooDear : CoinColour;
     }
 
-    /// <summary>The entry's press, just before the store's: a price shown out of reach (the store will buy nothing) flashes.</summary>
+    /// <summary>The entry's press, just before the store's: a skin out of reach (the store will buy nothing) makes the price flash.</summary>
     public void Pressed()
     {
         // An owned skin's price is not shown at all.

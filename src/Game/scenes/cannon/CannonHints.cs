@@ -7,8 +7,8 @@ namespace BoxingCourse.Game;
 public static class CannonHints
 {
     public const string HintName = "CannonHint";
-    /// <summary>The fire key is the player's own binding; the arrow keys always aim.</summary>
-    public const string Template = "Aim: mouse or arrow keys\nFire: click or {Fire}";
+    // "{Fire}" is the key the player has bound to fire.
+    private const string Template = "Aim: mouse or arrow keys\nFire: click or {Fire}";
 
     private static readonly Color Pill = new(0f, 0f, 0f, 0.7f);
     private static readonly Vector2 PillSize = new(560f, 140f);
@@ -17,7 +17,7 @@ public static class CannonHints
     {
         var pill = UIFactory.Element(layer, HintName, SceneUi.Centre, new Vector2(0f, -190f), PillSize);
         UIFactory.Image(pill, Pill, 36f).raycastTarget = false;
-        var line = UIFactory.Label(pill.transform, "Text", SceneUi.Centre, Vector2.Zero, PillSize - new Vector2(40f, 24f), "", 38);
+        var line = UIFactory.Label(pill.transform, "Text", SceneUi.Centre, Vector2.Zero, PillSize - new Vector2(40f, 24f), Template, 38);
         line.wrap = true;
         line.bold = true;
         BoundKeysText.Attach(line, Template);
