@@ -57,8 +57,7 @@ public sealed class StorePriceTag : Behaviour
     /// <summary>The entry's press, just before the store's: a skin out of reach (the store will buy nothing) makes the price flash.</summary>
     public void Pressed()
     {
-        // An owned skin's price is not shown at all.
-        if (!gameObject.activeInHierarchy || Prefs.GetInt(StoredKeys.UnlockGloves) == 1 || Prefs.GetInt(StoredKeys.Coins) >= Price) return;
+        if (Prefs.GetInt(StoredKeys.UnlockGloves) == 1 || Prefs.GetInt(StoredKeys.Coins) >= Price) return;
         flashUntil = Time.unscaledTime + FlashSeconds;
     }
 }
