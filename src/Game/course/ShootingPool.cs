@@ -13,11 +13,10 @@ public static class ShootingPool
     public static GameObject[] Create(Component manager, Template bag, Transform spawn, int count)
     {
         var pool = new GameObject[count];
-        for (var i = 0; i < pool.Length; i++)
-        {
-            pool[i] = manager.Instantiate(bag, spawn.position, bag.LocalRotation);
-            pool[i].SetActive(false);
-        }
+        for (var i = 0; i < pool.Length; i++) pool[i] = manager.Instantiate(bag, spawn.position, bag.LocalRotation);
+        // Their bodies and shapes are built before they hide, so a bag's arrival makes none.
+        manager.Physics.BuildPending();
+        foreach (var made in pool) made.SetActive(false);
         return pool;
     }
 
@@ -43,12 +42,9 @@ public static class ShootingPool
     public static Queue<GameObject> Reserve(Component manager, Template ammo, Transform spawn, int count)
     {
         var reserve = new Queue<GameObject>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var ball = manager.Instantiate(ammo, spawn.position, ammo.LocalRotation);
-            ball.SetActive(false);
-            reserve.Enqueue(ball);
-        }
+        for (var i = 0; i < count; i++) reserve.Enqueue(manager.Instantiate(ammo, spawn.position, ammo.LocalRotation));
+        manager.Physics.BuildPending();
+        foreach (var ball in reserve) ball.SetActive(false);
         return reserve;
     }
 

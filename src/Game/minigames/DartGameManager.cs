@@ -74,12 +74,9 @@ public sealed class DartGameManager : Behaviour
     protected override void Start()
     {
         // Every dart is made now, hidden; they arrive one by one without being made in play.
-        for (var i = 0; i < DartsLaidOut; i++)
-        {
-            var made = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
-            made.SetActive(false);
-            darts[i] = made;
-        }
+        for (var i = 0; i < DartsLaidOut; i++) darts[i] = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+        Physics.BuildPending();
+        foreach (var made in darts) made.SetActive(false);
         StartCoroutine(SpawnDarts());
         SetObjective();
     }
