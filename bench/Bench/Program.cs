@@ -21,8 +21,17 @@ public static class Program
             case "window-reload":
                 WindowReload.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
                 return;
+            case "music-wav":
+                MusicWave.Run(args.Length > 1 ? args[1] : "music");
+                return;
+            case "music-cost":
+                MusicCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+                return;
             case "played-physics":
                 PlayedPhysics.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
+                return;
+            case "stats-open":
+                StatsOpen.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000_000);
                 return;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

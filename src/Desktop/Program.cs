@@ -11,16 +11,66 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 
+    /// <summary>Reads the command line, then sets up the data folder and its log, then plays.</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
-        HostOptions options;
-        InputScript? script;
-        SceneRegistry scenes;
-        SceneDefinition start;
+        if (Parse(args, output, errors, out var launch) is { } done) return done;
+        using var replayFile = launch.Recording;
+
+        if (!launch.Options.Headless && DisplayCheck.Problem(environment) is { } problem)
+        {
+            errors.WriteLine($"BoxingCourse: {problem}");
+            return ExitCodes.NoDisplay;
+        }
+
+        // A replay with no data folder of its own plays into a temporary one, removed at the end unless it holds a crash report.
+        var replayFolder = launch.Options.DataDir is null && launch.Recording is not null ? Directory.CreateTempSubdirectory("boxing-course-replay-").FullName : null;
+        var folders = launch.Options.DataDir is { } dir ? new DataFolders(dir)
+            : replayFolder is not null ? new DataFolders(replayFolder)
+            : UserDataFolder.For(environment);
+        var log = new GameLog(errors: errors);
+        log.OpenFile(folders.LogPath);
+        CreateCacheFolder(folders, log);
+        // Held until the program ends; the system lets go of it however the program ends.
+        using var folderLock = DataFolderLock.Take(folders.Root, log);
+        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
+        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
+        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
+        var seed = launch.Recording?.Header.Seed ?? launch.Options.Seed ?? System.Random.Shared.Next();
+        log.Log($"Seed {seed}");
+        var code = Play(launch, folders, log, folderLock, seed, errors, environment);
+        if (replayFolder is not null && code != ExitCodes.Crashed)
+        {
+            folderLock.Dispose();
+            RemoveFolder(replayFolder);
+        }
+        return code;
+    }
+
+    private static void RemoveFolder(string folder)
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file still held (on Windows) leaves the folder to the system's clean-up of temporary files.
+        }
+    }
+
+    /// <summary>What the command line asks for: the options, the script, the scenes, the first one and any recording to replay.</summary>
+    private sealed record Launch(HostOptions Options, InputScript? Script, SceneRegistry Scenes, SceneDefinition Start, ReplayReader? Recording);
+
+    /// <summary>Null when the run goes ahead; else the exit code of a run that ends here (help, the version, a bad option or file).</summary>
+    private static int? Parse(string[] args, TextWriter output, TextWriter errors, out Launch launch)
+    {
+        launch = null!;
         ReplayReader? recording = null;
         try
         {
-            options = CommandLine.Parse(args);
+            var options = CommandLine.Parse(args);
             if (options.Help)
             {
                 output.WriteLine(CommandLine.Usage);
@@ -31,14 +81,16 @@ public static class Program
                 output.WriteLine($"Boxing Course {ProgramVersion.Text}");
                 return ExitCodes.Ok;
             }
-            script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
-            scenes = DesktopScenes.CreateRegistry();
+            var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+            var scenes = DesktopScenes.CreateRegistry();
             recording = options.ReplayPath is { } replay ? ReplayReader.Open(replay, ReplayVersion.Current) : null;
-            start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
+            var start = DesktopScenes.StartScene(scenes, recording?.Header.StartScene ?? options.Scene);
             if (options.RecordPath is { } record) CheckOutputFile("--record", record, folderMustExist: true);
             if (options.ScreenshotPath is { } screenshot) CheckOutputFile("--screenshot", screenshot, folderMustExist: false);
             if (recording is not null && options.DataDir is { } given && File.Exists(new DataFolders(given).PrefsPath))
                 throw new CommandLineException($"--replay starts from the recording's saved progress and never overwrites yours: {new DataFolders(given).PrefsPath} already exists; give an empty --data-dir");
+            launch = new Launch(options, script, scenes, start, recording);
+            return null;
         }
         catch (Exception e) when (e is CommandLineException or InputScriptException or ReplayException or IOException or UnauthorizedAccessException)
         {
@@ -47,27 +99,12 @@ public static class Program
             if (e is CommandLineException) errors.WriteLine("Run with --help to see the options.");
             return ExitCodes.BadArguments;
         }
-        using var replayFile = recording;
+    }
 
-        if (!options.Headless && DisplayCheck.Problem(environment) is { } problem)
-        {
-            errors.WriteLine($"BoxingCourse: {problem}");
-            return ExitCodes.NoDisplay;
-        }
-
-        var folders = options.DataDir is { } dir ? new DataFolders(dir)
-            : recording is not null ? new DataFolders(Directory.CreateTempSubdirectory("boxing-course-replay-").FullName)
-            : DataFolders.ForUser(environment);
-        var log = new GameLog(errors: errors);
-        log.OpenFile(folders.LogPath);
-        CreateCacheFolder(folders, log);
-        // Held until the program ends; the system lets go of it however the program ends.
-        using var folderLock = DataFolderLock.Take(folders.Root, log);
-        if (folderLock.HeldElsewhere) errors.WriteLine($"BoxingCourse: {SaveHeldByAnotherCopy.Message}");
-        // The running copy notes the start's compiled code; a second copy leaves the cache folder to it.
-        if (!folderLock.HeldElsewhere) StartupProfile.Start(folders);
-        var seed = recording?.Header.Seed ?? options.Seed ?? System.Random.Shared.Next();
-        log.Log($"Seed {seed}");
+    /// <summary>Makes the game while the window opens, hands it the desktop's services, and runs it in the window or headless.</summary>
+    private static int Play(Launch launch, DataFolders folders, GameLog log, DataFolderLock folderLock, int seed, TextWriter errors, Func<string, string?> environment)
+    {
+        var (options, script, scenes, start, recording) = launch;
         GameInstance? game = null;
         InputReplayer? replayer = null;
         // An exception on another thread (an ad network's) ends the process; it still leaves its report.
@@ -80,27 +117,9 @@ public static class Program
         {
             return Guarded(folders, log, errors, () =>
             {
-                // The window opens at the size the store remembers, so the store comes first.
-                var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
-                    sessionOnlyBecause: folderLock.HeldElsewhere ? "another copy of the game is using it" : null);
-                if (recording is not null)
-                {
-                    log.Log($"Replaying {options.ReplayPath} into {folders.Root}");
-                    foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, value);
-                }
+                var prefs = OpenPrefs(folders, log, recording, options.ReplayPath, folderLock.HeldElsewhere);
                 // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
-                var making = Task.Run(() =>
-                {
-                    var made = new GameInstance(new GameOptions
-                    {
-                        Seed = seed,
-                        Scenes = scenes,
-                        Prefs = prefs,
-                        Log = log,
-                    });
-                    GameContent.Prepare(made);
-                    return made;
-                });
+                var making = Task.Run(() => MakeGame(scenes, seed, prefs, log));
                 var window = options.Headless ? null : new WindowHost(options, errors);
                 var opened = window is null || window.Open(recording is null ? WindowSettings.Remembered(prefs) : null);
                 game = making.GetAwaiter().GetResult();
@@ -131,6 +150,36 @@ public static class Program
             game?.Dispose();
             log.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The window opens at the size the store remembers, so the store comes first; a replay starts
+    /// from its recording's saved progress, and a save another copy of the game holds is kept for
+    /// this session only.
+    /// </summary>
+    private static IPrefs OpenPrefs(DataFolders folders, GameLog log, ReplayReader? recording, string? replayPath, bool heldElsewhere)
+    {
+        var prefs = SqlitePrefs.Open(folders.PrefsPath, log, ranges: StoredKeys.Ranges,
+            sessionOnlyBecause: heldElsewhere ? "another copy of the game is using it" : null);
+        if (recording is null) return prefs;
+        log.Log($"Replaying {replayPath} into {folders.Root}");
+        // One transaction for the whole table, and each value through the ranges a save's go through.
+        using (prefs.Transaction())
+            foreach (var (key, value) in recording.Header.Prefs) prefs.SetInt(key, StoredKeys.Read(key, value));
+        return prefs;
+    }
+
+    private static GameInstance MakeGame(SceneRegistry scenes, int seed, IPrefs prefs, GameLog log)
+    {
+        var made = new GameInstance(new GameOptions
+        {
+            Seed = seed,
+            Scenes = scenes,
+            Prefs = prefs,
+            Log = log,
+        });
+        GameContent.Prepare(made);
+        return made;
     }
 
     /// <summary>Runs the game; anything that escapes it is logged, reported in a file of the data folder, and ends the run with one line on stderr.</summary>

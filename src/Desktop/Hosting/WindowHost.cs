@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Diagnostics;
 using System.Numerics;
 using BoxingCourse.Desktop.Platform;
@@ -42,7 +43,7 @@ internal sealed class WindowHost
     private InputReplayer? replayer;
     private WindowSettings? window;
     private bool wasFocused = true;
-    private bool closeRequested;
+    private volatile bool closeRequested;
     private Task<PreparedFonts>? fontsMaking;
     private int screenshotsFailed;
     private readonly IdleRedraw idleRedraw = new();
@@ -132,6 +133,9 @@ internal sealed class WindowHost
         new GameRunner(game) { FailOnFault = false }.Load(start.Name);
 
         var closed = false;
+        // SIGTERM and SIGHUP (a logout, a kill) end the run as the window's close does, so a recording gets its end.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestClose);
         while (!control.ShouldStop)
         {
             if (closeRequested || Raylib.WindowShouldClose())
@@ -207,10 +211,21 @@ internal sealed class WindowHost
         if (!options.FixedFrames) GamePause.PauseKeys(g);
     }
 
+    /// <summary>A recorded size the window system cannot make (a damaged or hostile recording) held to what --size takes.</summary>
+    internal static (int Width, int Height) Followable((int Width, int Height) size) =>
+        (Math.Min(size.Width, CommandLine.MaxWindowSide), Math.Min(size.Height, CommandLine.MaxWindowSide));
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        closeRequested = true;
+    }
+
     /// <summary>The window takes the size the recorded one had at this frame, so the replay lays out as it did.</summary>
     private static void FollowRecordedSize((int Width, int Height) size)
     {
         if (size.Width <= 0 || size.Height <= 0) return;
+        size = Followable(size);
         if (Raylib.GetScreenWidth() != size.Width || Raylib.GetScreenHeight() != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
     }
 

@@ -20,7 +20,7 @@ internal sealed class RaylibInput
     private const int Gamepad = 0;
     private const float TriggerPressedAt = 0.5f;
 
-    private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys =
+    internal static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys =
     [
         (KeyCode.A, KeyboardKey.A),
         (KeyCode.D, KeyboardKey.D),

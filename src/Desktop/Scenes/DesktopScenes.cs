@@ -13,9 +13,10 @@ internal static class DesktopScenes
         return GameScenes.CreateRegistry().Add(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
-    /// <summary>The course opens on its own main menu, so a player starts there.</summary>
-
-    /// <summary>The scene named by --scene (a build index or a name), else the course, else build index 0, else the showcase.</summary>
+    /// <summary>
+    /// The scene named by --scene (a build index or a name), else the course, which opens on its
+    /// own main menu so a player starts there, else build index 0, else the showcase.
+    /// </summary>
     public static SceneDefinition StartScene(SceneRegistry registry, string? requested)
     {
         if (requested is null) return registry.Find(SceneIds.CourseIndex) ?? registry.Find(0) ?? registry.Find(ShowcaseScene.Name)!;

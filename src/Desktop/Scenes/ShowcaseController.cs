@@ -1,4 +1,5 @@
 using BoxingCourse.Engine;
+using BoxingCourse.Game;
 
 namespace BoxingCourse.Desktop.Scenes;
 

@@ -10,6 +10,8 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class ReplayReader : IDisposable
 {
+    private const int MinEntryBytes = 5;
+
     private readonly BinaryReader reader;
 
     private ReplayReader(BinaryReader reader, ReplayHeader header)
@@ -100,7 +102,7 @@ public sealed class ReplayReader : IDisposable
         frame.FocusLost = reader.ReadBoolean();
         frame.HostWrites.Clear();
         var writes = reader.ReadInt32();
-        if (writes < 0) throw new EndOfStreamException();
+        if (writes < 0 || writes > (reader.BaseStream.Length - reader.BaseStream.Position) / MinEntryBytes) throw new EndOfStreamException();
         for (var i = 0; i < writes; i++) frame.HostWrites.Add(new KeyValuePair<string, int>(reader.ReadString(), reader.ReadInt32()));
     }
 
@@ -125,7 +127,8 @@ public sealed class ReplayReader : IDisposable
     private static KeyValuePair<string, int>[] ReadTable(BinaryReader reader)
     {
         var count = reader.ReadInt32();
-        if (count < 0) throw new EndOfStreamException();
+        // Each entry takes at least a byte of key and four of value: a count beyond what is left of the file is not one the game wrote.
+        if (count < 0 || count > (reader.BaseStream.Length - reader.BaseStream.Position) / MinEntryBytes) throw new EndOfStreamException();
         var table = new KeyValuePair<string, int>[count];
         for (var i = 0; i < count; i++) table[i] = new KeyValuePair<string, int>(reader.ReadString(), reader.ReadInt32());
         return table;

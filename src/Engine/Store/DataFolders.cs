@@ -1,12 +1,11 @@
 namespace BoxingCourse.Engine;
 
 /// <summary>
-/// Where the game keeps its saves, log, analytics and cache: one folder per user, or the folder
-/// given with --data-dir.
+/// Where a game keeps its saves, log, analytics and cache: one folder per user, named by the
+/// game, or a folder the host is given.
 /// </summary>
 public sealed class DataFolders
 {
-    public const string AppFolderName = "boxing-course";
     public const string PrefsFileName = "prefs.db";
     public const string LogFileName = "log.txt";
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -23,16 +22,16 @@ public sealed class DataFolders
     public string AnalyticsPath => Path.Combine(Root, AnalyticsFileName);
     public string CachePath => Path.Combine(Root, CacheFolderName);
 
-    /// <summary>$XDG_DATA_HOME/boxing-course, else ~/.local/share/boxing-course; the local application data folder on Windows and macOS.</summary>
-    public static DataFolders ForUser(Func<string, string?>? environment = null)
+    /// <summary>The game's folder in $XDG_DATA_HOME, else in ~/.local/share; in the local application data folder on Windows and macOS.</summary>
+    public static DataFolders ForUser(string appFolderName, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return new DataFolders(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName));
+            return new DataFolders(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appFolderName));
         var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return new DataFolders(Path.Combine(xdg, AppFolderName));
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return new DataFolders(Path.Combine(xdg, appFolderName));
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return new DataFolders(Path.Combine(home, ".local", "share", AppFolderName));
+        return new DataFolders(Path.Combine(home, ".local", "share", appFolderName));
     }
 }

@@ -7,4 +7,7 @@ public interface IPlayHistory : IDisposable
     void Add(PlayRecord record);
 
     IReadOnlyList<PlayRecord> ReadAll();
+
+    /// <summary>What the charts show of all the rows; a history kept in a file asks its file, without reading every row.</summary>
+    HistoryDigest Digest(HistoryQuery query) => HistoryDigest.Of(ReadAll(), query);
 }

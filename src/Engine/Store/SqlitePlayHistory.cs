@@ -6,25 +6,12 @@ namespace BoxingCourse.Engine;
 /// The history as a table of its own beside the key/value table in prefs.db:
 /// history(id, at, scene, level, won, boss, score, coins, duration, hits, shots), with `at` in
 /// milliseconds since 1970 (UTC). Each row is committed in its own transaction before Add
-/// returns, so a program killed mid-write loses no row it had finished adding.
+/// returns (or with the store's open transaction scope), so a program killed mid-write loses no
+/// row it had finished adding. A history table the game cannot use is moved aside at the open;
+/// rows it cannot read are skipped.
 /// </summary>
 public sealed class SqlitePlayHistory : IPlayHistory
 {
-    private const string Schema = """
-        CREATE TABLE IF NOT EXISTS history(
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
-            at INTEGER NOT NULL,
-            scene TEXT NOT NULL,
-            level INTEGER NOT NULL,
-            won INTEGER NOT NULL,
-            boss INTEGER NOT NULL,
-            score INTEGER NOT NULL,
-            coins INTEGER NOT NULL,
-            duration REAL NOT NULL,
-            hits INTEGER NOT NULL,
-            shots INTEGER NOT NULL)
-        """;
-
     private readonly SqliteConnection connection;
     // The store whose file and transactions the history shares; null when the history has a connection of its own.
     private readonly SqlitePrefs? store;
@@ -33,6 +20,7 @@ public sealed class SqlitePlayHistory : IPlayHistory
     private readonly GameLog log;
     private readonly Func<DateTime> clock;
     private bool writeFailureReported;
+    private bool unreadableReported;
 
     private SqlitePlayHistory(SqliteConnection connection, SqlitePrefs? store, GameLog log, Func<DateTime> clock)
     {
@@ -71,7 +59,7 @@ public sealed class SqlitePlayHistory : IPlayHistory
             connection = SqliteFile.Connect(path);
             SqliteFile.Execute(connection, "PRAGMA journal_mode = WAL");
             SqliteFile.Execute(connection, "PRAGMA synchronous = FULL");
-            SqliteFile.Execute(connection, Schema);
+            HistoryLayout.Prepare(connection, path, log, clock());
             return new SqlitePlayHistory(connection, null, log, clock);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -91,7 +79,7 @@ public sealed class SqlitePlayHistory : IPlayHistory
         clock ??= () => DateTime.UtcNow;
         try
         {
-            SqliteFile.Execute(store.Connection, Schema);
+            HistoryLayout.Prepare(store.Connection, store.Path, log, clock());
             return new SqlitePlayHistory(store.Connection, store, log, clock);
         }
         catch (SqliteException e)
@@ -137,23 +125,30 @@ public sealed class SqlitePlayHistory : IPlayHistory
 
     public IReadOnlyList<PlayRecord> ReadAll()
     {
+        ReportUnreadable();
         var rows = new List<PlayRecord>();
         using var read = connection.CreateCommand();
-        read.CommandText = "SELECT at, scene, level, won, boss, score, coins, duration, hits, shots FROM history ORDER BY id";
+        read.CommandText = HistoryRows.SelectAll;
         using var reader = read.ExecuteReader();
-        while (reader.Read())
-            rows.Add(new PlayRecord(
-                DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(0)).UtcDateTime,
-                reader.GetString(1),
-                reader.GetInt32(2),
-                reader.GetInt64(3) != 0,
-                reader.GetInt64(4) != 0,
-                reader.GetInt32(5),
-                reader.GetInt32(6),
-                (float)reader.GetDouble(7),
-                reader.GetInt32(8),
-                reader.GetInt32(9)));
+        while (reader.Read()) rows.Add(HistoryRows.Read(reader));
         return rows;
+    }
+
+    public HistoryDigest Digest(HistoryQuery query)
+    {
+        var (digest, skipped) = HistoryRows.Digest(connection, query);
+        Unreadable(skipped);
+        return digest;
+    }
+
+    private void ReportUnreadable() => Unreadable((long)SqliteFile.Scalar(connection, HistoryRows.CountUnreadable)!);
+
+    // Rows the game cannot read are skipped, said once.
+    private void Unreadable(long count)
+    {
+        if (unreadableReported || count == 0) return;
+        unreadableReported = true;
+        log.Log($"Play history holds {count} rows that cannot be read (empty, text or out of range); they are skipped");
     }
 
     public void Dispose()

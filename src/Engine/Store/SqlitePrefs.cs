@@ -24,6 +24,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
     private bool writeFailed;
     private SqliteTransaction? transaction;
     private int transactionDepth;
+    private bool disposed;
 
     private SqlitePrefs(SqliteConnection connection, Dictionary<string, int> values, GameLog log)
     {
@@ -61,6 +62,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
+        if (JournalCheck.Stranger(path) is { } stranger) SetJournalAside(path, clock(), stranger, log);
         if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
         try
         {
@@ -77,8 +79,9 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         catch (SqliteException e) when (IsCorruption(e))
         {
             if (TryMoveAside(path, clock(), "corrupt") is not { } aside) return ForThisSession(path, log, ranges, $"it is damaged ({e.Message}) and cannot be moved aside");
-            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside} and started afresh");
-            return OpenFresh(path, log, ranges, null);
+            var readable = StoredValues.SalvageDamaged(aside);
+            log.Log($"Saved progress in {path} was damaged ({e.Message}); moved it to {aside}, started afresh and carried over {readable.Count} values");
+            return OpenFresh(path, log, ranges, readable);
         }
         catch (ForeignSaveException e)
         {
@@ -161,7 +164,7 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.Log($"Saved progress cannot be written at {path} ({reason}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
-        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "boxing-course-save-" + Guid.NewGuid().ToString("N"));
+        var copyFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "saved-progress-copy-" + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(copyFolder);
@@ -216,6 +219,24 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         return aside;
+    }
+
+    /// <summary>Moves a journal that is not the save's own (and its index) aside, so that SQLite never applies it to the save.</summary>
+    private static void SetJournalAside(string path, DateTime now, string why, GameLog log)
+    {
+        var stamp = $"{path}-wal.foreign-{now:yyyyMMdd'T'HHmmss'Z'}";
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+        try
+        {
+            File.Move(path + "-wal", aside);
+            if (File.Exists(path + "-shm")) File.Move(path + "-shm", aside + "-shm");
+            log.Log($"The journal beside {path} is not the save's own ({why}); moved it to {aside} and left the save as it was");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"The journal beside {path} is not the save's own ({why}) and cannot be moved aside ({e.Message})");
+        }
     }
 
     private static void Insert(SqliteConnection connection, IReadOnlyDictionary<string, int> carryOver)
@@ -311,6 +332,8 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         // A scope still open when the game closes (a crash inside it) keeps what it wrote.
         if (transaction is not null)
         {

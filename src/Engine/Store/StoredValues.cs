@@ -56,6 +56,74 @@ internal static class StoredValues
         return values;
     }
 
+    /// <summary>
+    /// The rows SQLite can still read of a damaged save, read from copies so that the file moved
+    /// aside stays as it was found: every text key with a 32-bit integer up to the first damaged
+    /// page. SQLite refuses a cut-short file whose header counts more pages than it holds, so one
+    /// copy is read with its header saying what is there (the journal's rows, read from the other, win).
+    /// </summary>
+    public static Dictionary<string, int> SalvageDamaged(string path)
+    {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        var folder = Path.Combine(Path.GetTempPath(), "boxing-course-salvage-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var mended = Path.Combine(folder, "mended.db");
+            File.Copy(path, mended);
+            MendHeader(mended);
+            ReadWhatCanBeRead(mended, values);
+            var asFound = Path.Combine(folder, "found.db");
+            File.Copy(path, asFound);
+            if (File.Exists(path + "-wal")) File.Copy(path + "-wal", asFound + "-wal");
+            ReadWhatCanBeRead(asFound, values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No room for a copy: nothing is carried over.
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return values;
+    }
+
+    private static void ReadWhatCanBeRead(string file, Dictionary<string, int> values)
+    {
+        try
+        {
+            using var connection = SqliteFile.Connect(file);
+            using var read = connection.CreateCommand();
+            read.CommandText = SelectAll;
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+                if (reader.GetValue(0) is string key && reader.GetValue(1) is long value && value is >= int.MinValue and <= int.MaxValue)
+                    values[key] = (int)value;
+        }
+        catch (SqliteException)
+        {
+            // Past this the file cannot be read: what came before is kept.
+        }
+    }
+
+    // The header's fields (big-endian): page size at 16 (1 = 65536), the journal's mode at 18 and 19 (1 = none), the page count at 28.
+    private static void MendHeader(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        var header = new byte[100];
+        if (stream.Read(header) < header.Length) return;
+        var pageSize = header[16] << 8 | header[17];
+        if (pageSize == 1) pageSize = 65536;
+        if (pageSize < 512) return;
+        header[18] = 1;
+        header[19] = 1;
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(28), (uint)(stream.Length / pageSize));
+        stream.Position = 0;
+        stream.Write(header);
+    }
+
     private static (int Value, string? Problem) Convert(object raw) => raw switch
     {
         long whole when whole is >= int.MinValue and <= int.MaxValue => ((int)whole, null),
@@ -73,7 +141,7 @@ internal static class StoredValues
         foreach (var range in ranges)
         {
             if (range.Key != key || (value >= range.Min && value <= range.Max)) continue;
-            value = range.Fallback;
+            value = range.Read(value);
             return $"is outside {NumberText.Of(range.Min)} to {NumberText.Of(range.Max)}";
         }
         return null;

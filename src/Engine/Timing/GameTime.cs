@@ -1,6 +1,9 @@
 namespace BoxingCourse.Engine;
 
-/// <summary>The clock of one running game. Names follow the engine convention the game was written against.</summary>
+/// <summary>
+/// The clock of one running game. Its members are lower-case (deltaTime, timeScale), as the
+/// game's behaviours have always read them.
+/// </summary>
 public sealed class GameTime
 {
     public const float FixedStep = 0.02f;

@@ -11,14 +11,18 @@ public sealed class ButtonBinding
 {
     private readonly Action run;
 
-    private ButtonBinding(string description, string? methodName, Action run)
+    private ButtonBinding(string description, Behaviour? target, string? methodName, Action run)
     {
         Description = description;
+        Target = target;
         MethodName = methodName;
         this.run = run;
     }
 
     public string Description { get; }
+
+    /// <summary>The behaviour whose method it calls; null for a SetActive binding.</summary>
+    public Behaviour? Target { get; }
 
     /// <summary>The method it calls by name; null for a SetActive binding.</summary>
     public string? MethodName { get; }
@@ -36,7 +40,7 @@ public sealed class ButtonBinding
         Bind(target, methodName, [typeof(GameObject)], [argument]);
 
     public static ButtonBinding SetActive(GameObject target, bool value) =>
-        new($"{target.name}.SetActive({value})", null, () => target.SetActive(value));
+        new($"{target.name}.SetActive({value})", null, null, () => target.SetActive(value));
 
     internal void Run() => run();
 
@@ -45,7 +49,7 @@ public sealed class ButtonBinding
         var method = BehaviourMethods.Find(target.GetType(), methodName, parameters);
         if (method is null)
             throw new MissingMethodException($"{target.GetType().Name} has no method {methodName}({string.Join(", ", parameters.Select(p => p.Name))}) for a button");
-        return new ButtonBinding($"{target.GetType().Name}.{methodName}", methodName, () =>
+        return new ButtonBinding($"{target.GetType().Name}.{methodName}", target, methodName, () =>
         {
             if (target.IsDestroyed) return;
             try

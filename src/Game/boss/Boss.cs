@@ -15,6 +15,8 @@ public sealed class Boss : Behaviour
     public const string DefeatTrigger = "Defeat";
     /// <summary>The animation event that slows the world for his fall.</summary>
     public const string SlowTimeEvent = nameof(SlowTime);
+    /// <summary>The fake hits' chain of delayed calls.</summary>
+    public const string FakeHitEffectName = nameof(FakeHitEffect);
     public const float BaseHealth = 10f;
     public const float MaxHealth = 20f;
     public const int LastRisingLevel = 9;

@@ -12,6 +12,8 @@ public sealed class BoxingGloveEnemy : Behaviour
     public const int LongestDelay = 2;
     public const float PunchCharge = 50f;
     public const float PushFactor = 20f;
+    /// <summary>The punch's chain of delayed calls.</summary>
+    public const string TryPunchName = nameof(TryPunch);
 
     public Rigidbody gloveRb = null!;
     public ParticleSystem? chargingParticle;
@@ -27,7 +29,15 @@ public sealed class BoxingGloveEnemy : Behaviour
         Invoke(nameof(TryPunch), Delay);
     }
 
-    public void BlockWarning() => GameLogic.Instance?.BlockingInstruction.GetComponent<TweenScale>()?.Restart();
+    /// <summary>
+    /// Pops the prompt to block, once the fight is on (his countdown shows): he already winds up
+    /// while he stands at the far end during the opening flight, where no swing can reach the player.
+    /// </summary>
+    public void BlockWarning()
+    {
+        if (GameLogic.Instance is not { } logic || logic.Timer.transform.parent is not { } countdown || !countdown.gameObject.activeInHierarchy) return;
+        logic.BlockingInstruction.GetComponent<TweenScale>()?.Restart();
+    }
 
     public void StopCharging() => chargingParticle?.Stop();
 

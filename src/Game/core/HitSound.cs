@@ -11,6 +11,8 @@ public sealed class HitSound : Behaviour
     public const int FirstRandomHit = 6;
     public const int LastRandomHit = 16;
     public const float FootStepSeconds = 0.5f;
+    /// <summary>The footsteps' chain of delayed calls.</summary>
+    public const string FootStepName = nameof(FootStep);
 
     internal static HitSound? instance;
 

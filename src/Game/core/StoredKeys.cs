@@ -49,13 +49,25 @@ public static class StoredKeys
 
     /// <summary>
     /// What the game can use of the keys a damaged save could break: a negative level reads as
-    /// the first course, an unknown glove as the default one.
+    /// the first course, an unknown glove as the default one, an objective past either end of its
+    /// scene's ladder as the nearest one.
     /// </summary>
     public static IReadOnlyList<StoredRange> Ranges =>
     [
         new(Level, 0, int.MaxValue, 0),
         new(Glove, 0, LastGlove, 0),
+        new(Objective(SceneIds.CannonGameIndex), 0, CannonGameScene.Headlines.Length - 1, 0, ToNearest: true),
+        new(Objective(SceneIds.DartGameIndex), 0, DartGameScene.Instructions.Length - 1, 0, ToNearest: true),
+        new(Objective(SceneIds.CannonCourseIndex), 0, CannonCourseScene.Headlines.Length - 1, 0, ToNearest: true),
     ];
+
+    /// <summary>The value of a key as the game reads it, through its range if it has one (for values that come from outside the save, such as a recording's).</summary>
+    public static int Read(string key, int value)
+    {
+        foreach (var range in Ranges)
+            if (range.Key == key) return range.Read(value);
+        return value;
+    }
 
     public static string Objective(int buildIndex) => ObjectivePrefix + NumberText.Of(buildIndex);
 

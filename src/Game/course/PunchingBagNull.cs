@@ -9,8 +9,6 @@ public sealed class PunchingBagNull : Behaviour
     public const int MaxHitPoints = 6;
     /// <summary>Only bags stronger than this glow; none drawn from 1 to 6 does.</summary>
     public const float AuraAbove = 7f;
-    /// <summary>The scenes whose bags drop into place as they are switched on: the course and the dart game.</summary>
-
     public PunchingBag? bag;
     public float BagHealth;
     public float InitialHP;
@@ -18,6 +16,7 @@ public sealed class PunchingBagNull : Behaviour
 
     protected override void OnEnable()
     {
+        // The bags of the course and of the dart game drop into place as they are switched on.
         var scene = SceneManager.GetActiveScene().buildIndex;
         if (scene is SceneIds.CourseIndex or SceneIds.DartGameIndex) GetComponent<TweenPosition>()?.Restart();
         DrawHitPoints();

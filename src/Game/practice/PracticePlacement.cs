@@ -11,7 +11,8 @@ namespace BoxingCourse.Game;
 public sealed class PracticePlacement : Behaviour
 {
     public const string PlaceHint = "Touch a found surface to put it there";
-    public const string PlayHint = "Punch it! Lower corners or A and D";
+    /// <summary>Names the player's punch keys (A and D unless they chose others).</summary>
+    public const string PlayHint = "Punch it! Lower corners or {LeftPunch} and {RightPunch}";
 
     public ObjectPlacer bagPlacer = null!;
     public ObjectPlacer padPlacer = null!;
@@ -32,7 +33,7 @@ public sealed class PracticePlacement : Behaviour
         if (mode != shownMode)
         {
             shownMode = mode;
-            modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : PlayHint;
+            modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : BoundKeysText.Fill(PlayHint, ControlBindings.For(Game));
         }
         var placed = Placed;
         if (!placed.IsLive()) return;

@@ -18,7 +18,7 @@ public static class GameServices
         services.Register<IAnalytics>(folders is null
             ? JsonLinesAnalytics.InMemory(game.Log)
             : JsonLinesAnalytics.ToFile(folders.AnalyticsPath, game.Log));
-        services.Register<IAdNetwork>(new HouseAdNetwork(game, ads ?? HouseAdOptions.OnRunClock()));
+        services.Register<IAdNetwork>(new HouseAdNetwork(game, GameAdCopy.HouseAds, ads ?? HouseAdOptions.OnRunClock()));
         services.Register<IUrlOpener>(new LoggingUrlOpener(game.Log));
         services.Register<IAppLifetime>(new RecordingAppLifetime(game.Log));
         services.Register<IScreenCapture>(new RecordedScreenCapture());

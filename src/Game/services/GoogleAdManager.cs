@@ -61,6 +61,14 @@ public sealed class GoogleAdManager : Behaviour
         banner.LoadAd(new AdRequest());
     }
 
+    /// <summary>Once the player has removed ads, the banner goes at once, and its strip is given back to the game's view.</summary>
+    public void RemoveBanner()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+        Game.Screen.ReserveBottom(0f);
+    }
+
     public void RequestInterstitial()
     {
         interstitial?.Destroy();

@@ -27,14 +27,20 @@ public sealed class ControlsMenu : Behaviour
     private int shownVersion = -1;
     private int choosingKey = Nothing;
     private int choosingButton = Nothing;
-    /// <summary>The press that picked a row is not the key chosen for it.</summary>
-    private int choiceStartedAt;
+    /// <summary>The press that picked a row (a pad's bottom face button presses the focused row) is not the one chosen for it.</summary>
+    private bool skipThisFrame;
 
     protected override void Start() => Show();
 
     protected override void Update()
     {
-        if (choosingKey != Nothing && Time.frameCount > choiceStartedAt)
+        if (skipThisFrame)
+        {
+            skipThisFrame = false;
+            Show();
+            return;
+        }
+        if (choosingKey != Nothing)
             foreach (var key in ChoosableKeys)
                 if (Input.GetKeyDown(key))
                 {
@@ -43,7 +49,7 @@ public sealed class ControlsMenu : Behaviour
                     Controls.BindKey(action, key);
                     break;
                 }
-        if (choosingButton != Nothing && Time.frameCount > choiceStartedAt)
+        if (choosingButton != Nothing)
             foreach (var button in ChoosableButtons)
                 if (Input.GetGamepadButtonDown(button))
                 {
@@ -80,6 +86,7 @@ public sealed class ControlsMenu : Behaviour
     /// <summary>The next key pressed becomes the action's.</summary>
     public void ChooseKey(int action)
     {
+        if (choosingKey == action) return;
         StopChoosing();
         choosingKey = action;
         Choosing(KeyTexts[action], PressKeyText);
@@ -88,6 +95,8 @@ public sealed class ControlsMenu : Behaviour
     /// <summary>The next pad button pressed becomes the action's.</summary>
     public void ChooseButton(int action)
     {
+        // A pad's bottom face button also presses the focused row: pressed again to be chosen, it must not start the wait over.
+        if (choosingButton == action) return;
         StopChoosing();
         choosingButton = action;
         Choosing(PadTexts[action], PressButtonText);
@@ -95,7 +104,7 @@ public sealed class ControlsMenu : Behaviour
 
     private void Choosing(Text caption, string prompt)
     {
-        choiceStartedAt = Time.frameCount;
+        skipThisFrame = true;
         caption.text = prompt;
         // The arrows are keys to choose while a row waits, not steps between the buttons.
         ControlsPop.GetComponent<UIPanel>()!.arrowKeysMoveFocus = false;

@@ -4,7 +4,8 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// Short hints the first time a player plays: how to punch, then that holding charges, as soon
-/// as punching is allowed; how to block at the first boss. "SeenHints" remembers which were
+/// as punching is allowed; how to block at the first boss's first swing, when his prompt to
+/// block pops. "SeenHints" remembers which were
 /// shown (a bit each), so they never show again.
 /// </summary>
 public sealed class FirstPlayHints : Behaviour
@@ -13,6 +14,8 @@ public sealed class FirstPlayHints : Behaviour
     public const int PunchingBit = 1;
     /// <summary>Bit of "SeenHints": the blocking hint was shown.</summary>
     public const int BlockingBit = 2;
+    /// <summary>Bit of "SeenHints": the cannon game's aiming and firing hint was shown (<see cref="CannonHint"/>).</summary>
+    public const int CannonBit = 4;
     public const float HintSeconds = 4f;
 
     public GameObject PunchHint = null!;
@@ -20,6 +23,8 @@ public sealed class FirstPlayHints : Behaviour
     public GameObject BlockHint = null!;
     /// <summary>The boss's countdown display: it shows when the fight begins.</summary>
     public GameObject CountdownDisplay = null!;
+    /// <summary>The boss's prompt to block, which pops as he winds up each swing.</summary>
+    public TweenScale BlockPrompt = null!;
 
     private float punchShownAt = float.NaN;
     private float blockShownAt = float.NaN;
@@ -36,7 +41,7 @@ public sealed class FirstPlayHints : Behaviour
 
         if (float.IsNaN(blockShownAt))
         {
-            if (playing && CountdownDisplay.activeInHierarchy && Unseen(BlockingBit)) blockShownAt = Show(BlockHint, BlockingBit, now);
+            if (playing && CountdownDisplay.activeInHierarchy && BlockPrompt.isPlaying && Unseen(BlockingBit)) blockShownAt = Show(BlockHint, BlockingBit, now);
         }
         else if (BlockHint.activeSelf && now - blockShownAt >= HintSeconds) BlockHint.SetActive(false);
     }

@@ -126,7 +126,10 @@ public sealed class Store : Behaviour
 
     public void RemoveAds()
     {
-        if (Prefs.GetInt(StoredKeys.RemoveAds) == 0) Prefs.SetInt(StoredKeys.RemoveAds, 1);
+        if (Prefs.GetInt(StoredKeys.RemoveAds) != 0) return;
+        Prefs.SetInt(StoredKeys.RemoveAds, 1);
+        // The banner on screen goes with the press, not at the next scene.
+        GoogleAdManager.Instance?.RemoveBanner();
     }
 
     /// <summary>Takes the unlock-all offer once: every skin free, and no more ads.</summary>
@@ -137,6 +140,7 @@ public sealed class Store : Behaviour
         Prefs.SetInt(StoredKeys.UnlockAll, 1);
         Prefs.SetInt(StoredKeys.UnlockGloves, 1);
         Prefs.SetInt(StoredKeys.RemoveAds, 1);
+        GoogleAdManager.Instance?.RemoveBanner();
     }
 
     /// <summary>Every owned skin's entry shows its unlocked face instead of its price or ad button.</summary>

@@ -196,5 +196,27 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Crash: System.InvalidOperationException: the renderer broke", File.ReadAllText(folders.LogPath));
     }
 
+    [Fact]
+    public void A_crash_report_never_follows_a_link_planted_under_its_name_and_two_in_one_second_are_two_files()
+    {
+        Directory.CreateDirectory(DataDir);
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var now = new DateTime(2027, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        // The name a report had before, planted as a link to another file.
+        File.CreateSymbolicLink(Path.Combine(DataDir, "crash-20270102T030405Z.txt"), victim);
+
+        var first = CrashReport.Write(DataDir, new InvalidOperationException("one"), [], now);
+        var second = CrashReport.Write(DataDir, new InvalidOperationException("two"), [], now);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotEqual(first, second);
+        Assert.Null(new FileInfo(first).LinkTarget);
+        Assert.Matches(@"crash-20270102T030405Z-[0-9a-f]{16}\.txt$", first);
+        Assert.Contains("two", File.ReadAllText(second));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -68,6 +68,57 @@ public sealed class ReplayProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_whose_table_is_longer_than_its_file_is_not_a_recording_and_exits_with_2_naming_it()
+    {
+        var path = Path.Combine(folder, "long.rec");
+        using (var writer = new BinaryWriter(File.Create(path)))
+        {
+            writer.Write("BXCREC"u8);
+            writer.Write(1);
+            writer.Write(ReplayVersion.Current);
+            writer.Write(5);
+            writer.Write(SceneIds.BoxingCourse);
+            writer.Write(false);
+            writer.Write(0x7fffffff);
+            writer.Write("Coins");
+            writer.Write(3);
+        }
+
+        var (code, _, errors) = Run("--headless", "--replay", path, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.StartsWith($"BoxingCourse: {path} is not a recording", errors);
+    }
+
+    [Fact]
+    public void A_recorded_window_size_the_window_system_cannot_make_is_held_to_the_size_options_bounds()
+    {
+        Assert.Equal((16384, 16384), WindowHost.Followable((2147483647, 100000)));
+        Assert.Equal((720, 1280), WindowHost.Followable((720, 1280)));
+    }
+
+    [Fact]
+    public void A_replay_without_a_data_folder_removes_its_temporary_folder_at_the_end()
+    {
+        var path = Record(ReplayVersion.Current, frames: 30, out _);
+        var before = Directory.GetDirectories(Path.GetTempPath(), "boxing-course-replay-*").ToHashSet();
+
+        var (code, _, _) = Run("--headless", "--replay", path);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Subset(before, Directory.GetDirectories(Path.GetTempPath(), "boxing-course-replay-*").ToHashSet());
+    }
+
+    [Fact]
+    public void The_version_that_version_names_is_the_one_recordings_carry()
+    {
+        var (code, output, _) = Run("--version");
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal($"Boxing Course {ReplayVersion.Current}", output.Trim());
+    }
+
+    [Fact]
     public void A_recording_from_another_version_exits_with_2_naming_both_versions_before_anything_starts()
     {
         var path = Record("0.9.0+elsewhere", frames: 5, out _);

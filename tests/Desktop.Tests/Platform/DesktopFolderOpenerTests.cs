@@ -7,20 +7,14 @@ namespace BoxingCourse.Desktop.Tests.Platform;
 [SupportedOSPlatform("linux")]
 public sealed class DesktopFolderOpenerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("boxing-folder-").FullName;
+    private readonly FakeOpener fake = new("boxing-folder-");
     private readonly GameLog log = new(echoToConsole: false);
-    private readonly FakeOpener fake;
-
-    public DesktopFolderOpenerTests()
-    {
-        fake = new FakeOpener(folder);
-    }
 
     [Fact]
     public void The_folder_reaches_the_opener_as_one_argument_untouched_by_any_shell()
     {
-        var marker = Path.Combine(folder, "pwned");
-        var pictures = Path.Combine(folder, $"My Pictures; touch {marker} $(touch {marker})");
+        var marker = Path.Combine(fake.Folder, "pwned");
+        var pictures = Path.Combine(fake.Folder, $"My Pictures; touch {marker} $(touch {marker})");
         Directory.CreateDirectory(pictures);
 
         new DesktopFolderOpener(log, fake.Program).Open(pictures);
@@ -46,8 +40,8 @@ public sealed class DesktopFolderOpenerTests : IDisposable
     public void An_opener_counts_as_there_only_when_it_can_be_started()
     {
         Assert.True(new DesktopFolderOpener(log, fake.Program).CanOpen);
-        Assert.False(new DesktopFolderOpener(log, Path.Combine(folder, "no-such-opener")).CanOpen);
-        var notRunnable = Path.Combine(folder, "plain.txt");
+        Assert.False(new DesktopFolderOpener(log, Path.Combine(fake.Folder, "no-such-opener")).CanOpen);
+        var notRunnable = Path.Combine(fake.Folder, "plain.txt");
         File.WriteAllText(notRunnable, "not a program");
         Assert.False(new DesktopFolderOpener(log, notRunnable).CanOpen);
     }
@@ -57,17 +51,17 @@ public sealed class DesktopFolderOpenerTests : IDisposable
     [InlineData("xdg-open-missing", false)]
     public void A_bare_opener_name_is_looked_for_in_the_search_paths_folders(string name, bool found)
     {
-        Assert.Equal(found, OpenerProgram.IsInstalled(name, $"/no/such/folder:{folder}"));
+        Assert.Equal(found, OpenerProgram.IsInstalled(name, $"/no/such/folder:{fake.Folder}"));
         Assert.False(OpenerProgram.IsInstalled(name, ""));
     }
 
     [Fact]
     public void A_missing_opener_is_a_log_line_not_a_crash()
     {
-        new DesktopFolderOpener(log, Path.Combine(folder, "no-such-opener")).Open(folder);
+        new DesktopFolderOpener(log, Path.Combine(fake.Folder, "no-such-opener")).Open(fake.Folder);
 
-        Assert.Contains(log.History, l => l.StartsWith($"Cannot open the folder {folder}"));
+        Assert.Contains(log.History, l => l.StartsWith($"Cannot open the folder {fake.Folder}"));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => fake.Dispose();
 }

@@ -7,19 +7,13 @@ namespace BoxingCourse.Desktop.Tests.Platform;
 [SupportedOSPlatform("linux")]
 public sealed class DesktopUrlOpenerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("boxing-url-").FullName;
+    private readonly FakeOpener fake = new("boxing-url-");
     private readonly GameLog log = new(echoToConsole: false);
-    private readonly FakeOpener fake;
-
-    public DesktopUrlOpenerTests()
-    {
-        fake = new FakeOpener(folder);
-    }
 
     [Fact]
     public void An_https_address_reaches_the_opener_as_one_argument_untouched_by_any_shell()
     {
-        var marker = Path.Combine(folder, "pwned");
+        var marker = Path.Combine(fake.Folder, "pwned");
         var url = $"https://example.org/store?q=a;touch%20{marker}&b=$(touch%20{marker})`touch%20{marker}`";
 
         new DesktopUrlOpener(log, fake.Program).Open(url);
@@ -50,7 +44,7 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     [Fact]
     public void A_missing_opener_is_a_log_line_not_a_crash()
     {
-        new DesktopUrlOpener(log, Path.Combine(folder, "no-such-opener")).Open("https://example.org/");
+        new DesktopUrlOpener(log, Path.Combine(fake.Folder, "no-such-opener")).Open("https://example.org/");
 
         Assert.Contains(log.History, line => line.StartsWith("Cannot open https://example.org/"));
     }
@@ -59,11 +53,11 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     public void An_opener_that_cannot_be_started_or_that_fails_hands_the_address_over_for_the_games_notice()
     {
         var failed = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var failing = Path.Combine(folder, "failing.sh");
+        var failing = Path.Combine(fake.Folder, "failing.sh");
         File.WriteAllText(failing, "#!/bin/sh\nexit 3\n");
         File.SetUnixFileMode(failing, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        new DesktopUrlOpener(log, Path.Combine(folder, "no-such-opener"), failed.Enqueue).Open("https://example.org/missing");
+        new DesktopUrlOpener(log, Path.Combine(fake.Folder, "no-such-opener"), failed.Enqueue).Open("https://example.org/missing");
         new DesktopUrlOpener(log, failing, failed.Enqueue).Open("https://example.org/failing");
         new DesktopUrlOpener(log, fake.Program, failed.Enqueue).Open("https://example.org/fine");
         fake.ArgumentsSeen();
@@ -73,5 +67,5 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         Assert.Contains(log.History, line => line == $"Cannot open https://example.org/failing: {failing} ended with exit code 3");
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => fake.Dispose();
 }

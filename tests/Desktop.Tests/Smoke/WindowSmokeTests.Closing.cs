@@ -14,21 +14,28 @@ public sealed partial class WindowSmokeTests
         for (var attempt = 0; attempt < 10; attempt++)
         {
             var recording = Path.Combine(folder, $"closed-{attempt}.rec");
+            var data = Path.Combine(folder, $"closed-{attempt}");
             var lines = new System.Collections.Concurrent.BlockingCollection<string>();
             using var game = Executable.Start(
                 new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
                 lines.Add,
-                "--scene", "1", "--data-dir", Path.Combine(folder, $"closed-{attempt}"), "--size", "360x640", "--record", recording);
+                "--scene", "1", "--data-dir", data, "--size", "360x640", "--record", recording);
             try
             {
                 WaitFor(lines, l => l.StartsWith("First frame after "));
                 var window = Xdotool("search", "--sync", "--name", "Boxing Course").Split('\n')[0];
                 Xdotool("windowfocus", window);
-                Thread.Sleep(300);
-                // PLAY LEVEL 1 stands at the middle of a 360x640 menu, 276 pixels down: the request comes during the level.
+                Thread.Sleep(1000);
+                // PLAY LEVEL 1 stands at the middle of a 360x640 menu, 276 pixels down.
                 Xdotool("mousemove", "--window", window, "180", "276");
-                Xdotool("click", "1");
-                Thread.Sleep(300 + attempt * 37);
+                Xdotool("mousedown", "1");
+                Thread.Sleep(150);
+                Xdotool("mouseup", "1");
+                // The level's first hint is stored once punching starts: the request comes during play.
+                var inLevel = Stopwatch.StartNew();
+                while (OneCopyPerFolderTests.Stored(data, "SeenHints") == 0 && inLevel.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(100);
+                Assert.True(OneCopyPerFolderTests.Stored(data, "SeenHints") != 0, $"attempt {attempt + 1}: the level did not start");
+                Thread.Sleep(attempt * 37);
                 X11CloseRequest.Send(display.Name, ulong.Parse(window));
                 var asked = Stopwatch.StartNew();
 

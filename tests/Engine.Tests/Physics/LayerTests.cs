@@ -66,6 +66,21 @@ public sealed class LayerTests
         Assert.True(dart.transform.position.Y < -1f);
     }
 
+    [Fact]
+    public void Letting_a_pair_that_already_collides_collide_keeps_it_colliding()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+
+        scene.Physics.IgnoreLayerCollision(0, PiecesLayer, false);
+
+        Assert.False(scene.Physics.GetIgnoreLayerCollision(0, PiecesLayer));
+        Assert.False(scene.Physics.GetIgnoreLayerCollision(PiecesLayer, 0));
+        var piece = scene.Ball(new Vector3(0f, 1f, 0f), layer: PiecesLayer);
+        scene.Seconds(1.5f);
+        Assert.InRange(piece.transform.position.Y, 0.45f, 0.55f);
+    }
+
     [Theory]
     [InlineData(0, 10, 10, 0)]
     [InlineData(10, 0, 0, 10)]

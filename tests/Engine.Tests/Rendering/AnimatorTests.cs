@@ -7,6 +7,7 @@ public sealed class AnimatorTests
 {
     private sealed class Listener : Behaviour
     {
+        public const string WaveName = nameof(Wave);
         public readonly List<(string What, float At)> Calls = new();
         private void Wave() => Calls.Add(("Wave", Time.time));
         public void Bow() => Calls.Add(("Bow", Time.time));
@@ -122,7 +123,7 @@ public sealed class AnimatorTests
         using var _ = runner;
         var hand = arm.gameObject.AddComponent<Listener>();
         var graph = new AnimatorController("Greeter");
-        graph.AddState("Greet", new AnimationClip("Greet", 1f, loop: true).Event(0f, "Wave").Event(0.5f, "Bow"));
+        graph.AddState("Greet", new AnimationClip("Greet", 1f, loop: true).Event(0f, Listener.WaveName).Event(0.5f, nameof(Listener.Bow)));
         animator.runtimeAnimatorController = graph;
 
         runner.StepSeconds(2.25);
@@ -139,8 +140,8 @@ public sealed class AnimatorTests
         var (runner, animator, _, listener) = Figure();
         using var _ = runner;
         var graph = new AnimatorController("Stopper");
-        graph.AddState("Go", new AnimationClip("Go", 1f).Event(0.2f, "Stop").Event(0.2f, "Wave"));
-        graph.AddState("Rest", new AnimationClip("Rest", 0.5f).Event(0.5f, "Bow"));
+        graph.AddState("Go", new AnimationClip("Go", 1f).Event(0.2f, nameof(Listener.Stop)).Event(0.2f, Listener.WaveName));
+        graph.AddState("Rest", new AnimationClip("Rest", 0.5f).Event(0.5f, nameof(Listener.Bow)));
         animator.runtimeAnimatorController = graph;
 
         runner.StepSeconds(3);

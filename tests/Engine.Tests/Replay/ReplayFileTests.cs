@@ -97,8 +97,9 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(2, reader.End!.Value.Frames);
         Assert.Equal([new KeyValuePair<string, int>("Coins", 60)], reader.End.Value.Prefs);
         Assert.False(reader.CutShort);
-        // Past the end there is only the end.
+        // Past the end there is only the end, and the recording was whole.
         Assert.Equal(ReplayRecord.End, reader.Next(read));
+        Assert.False(reader.CutShort);
     }
 
     [Fact]

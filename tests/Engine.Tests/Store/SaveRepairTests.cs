@@ -1,4 +1,5 @@
 using BoxingCourse.Engine;
+using BoxingCourse.Tests.Shared;
 
 namespace BoxingCourse.Engine.Tests.Store;
 
@@ -100,7 +101,62 @@ public sealed class SaveRepairTests : IDisposable
             ["CREATE TABLE prefs(key INTEGER PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES (1, 3)"],
             []
         },
+        {
+            "another program's tables and no prefs",
+            ["CREATE TABLE customers(id INTEGER PRIMARY KEY, name TEXT)", "INSERT INTO customers(name) VALUES ('someone')"],
+            []
+        },
+        {
+            "a trigger on prefs",
+            ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES ('Level', 6)", "CREATE TABLE audit(what TEXT)",
+                "CREATE TRIGGER watch AFTER UPDATE ON prefs BEGIN INSERT INTO audit VALUES (new.key); END"],
+            ["Level=6"]
+        },
+        {
+            "a view over prefs",
+            ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER)", "INSERT INTO prefs VALUES ('Coins', 12)", "CREATE VIEW shown AS SELECT key FROM prefs"],
+            ["Coins=12"]
+        },
+        {
+            "a number as key, in small letters",
+            ["CREATE TABLE prefs(key integer primary key, value integer)", "INSERT INTO prefs VALUES (1, 3)"],
+            []
+        },
+        {
+            "the pair as its key",
+            ["CREATE TABLE prefs(key TEXT, value INTEGER, PRIMARY KEY(key, value))", "INSERT INTO prefs VALUES ('Level', 4), ('Level', 6)"],
+            ["Level=6"]
+        },
+        {
+            "the value as its key",
+            ["CREATE TABLE prefs(key TEXT, value INTEGER PRIMARY KEY)", "INSERT INTO prefs VALUES ('Level', 4)"],
+            ["Level=4"]
+        },
+        {
+            "an index by that name",
+            ["CREATE TABLE kept(key TEXT, value INTEGER)", "INSERT INTO kept VALUES ('Level', 3)", "CREATE INDEX Prefs ON kept(key)"],
+            []
+        },
     };
+
+    [Theory]
+    [InlineData("CREATE TABLE PREFS(KEY TEXT PRIMARY KEY, VALUE INTEGER)")]
+    [InlineData("CREATE TABLE Prefs(Key text primary key, Value)")]
+    [InlineData("CREATE TABLE prefs(key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL)")]
+    public void A_save_in_the_games_own_layout_whatever_the_letters_case_is_used_where_it_is(string table)
+    {
+        SaveFiles.Write(DbPath, [table, "INSERT INTO prefs VALUES ('Level', 9), ('Coins', 25)"]);
+
+        using (var prefs = SqlitePrefs.Open(DbPath, log, () => now, Ranges))
+        {
+            Assert.Equal((9, 25), (prefs.GetInt("Level"), prefs.GetInt("Coins")));
+            prefs.SetInt("Sound", 1);
+        }
+
+        Assert.Empty(log.History);
+        Assert.Empty(Directory.GetFiles(folder, "*foreign*"));
+        Assert.Equal(3, SaveFiles.Rows(DbPath).Count);
+    }
 
     [Theory]
     [MemberData(nameof(ForeignLayouts))]

@@ -1,3 +1,5 @@
+using BoxingCourse.Tests.Shared;
+
 namespace BoxingCourse.Engine.Tests.Store;
 
 /// <summary>A save opened for the session only, as a second copy of the game opens the one the first copy is playing on.</summary>

@@ -48,11 +48,11 @@ public sealed class SqlitePrefsTests : IDisposable
         for (var i = 0; i <= acknowledged; i++) Assert.Equal(i * 3 + 1, prefs.GetInt($"k{i}"));
     }
 
-    public static TheoryData<string> Damage => new() { "not a database", "damaged page" };
+    public static TheoryData<string> Damage => new() { "not a database", "damaged page", "truncated" };
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_moved_aside_with_one_log_line_and_a_fresh_store_starts(string damage)
+    public void A_damaged_file_is_moved_aside_with_one_log_line_and_a_fresh_store_keeps_the_rows_that_can_still_be_read(string damage)
     {
         Directory.CreateDirectory(folder);
         if (damage == "not a database")
@@ -63,8 +63,12 @@ public sealed class SqlitePrefsTests : IDisposable
                 for (var i = 0; i < 2000; i++) prefs.SetInt($"key number {i} with a long name to fill pages", i);
             SqliteCheckpoint(DbPath);
             using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write);
-            file.Seek(4096 * 3 + 100, SeekOrigin.Begin);
-            file.Write(Enumerable.Repeat((byte)0xA5, 3000).ToArray());
+            if (damage == "truncated") file.SetLength(file.Length * 6 / 10);
+            else
+            {
+                file.Seek(4096 * 3 + 100, SeekOrigin.Begin);
+                file.Write(Enumerable.Repeat((byte)0xA5, 3000).ToArray());
+            }
         }
         var damagedBytes = File.ReadAllBytes(DbPath);
         var linesBefore = log.History.Count;
@@ -72,7 +76,11 @@ public sealed class SqlitePrefsTests : IDisposable
         using (var fresh = SqlitePrefs.Open(DbPath, log, () => new DateTime(2026, 12, 23, 3, 14, 0, DateTimeKind.Utc)))
         {
             Assert.IsType<SqlitePrefs>(fresh);
-            Assert.Equal(0, fresh.GetInt("key number 5 with a long name to fill pages"));
+            var carried = ((IPrefsEntries)fresh).Entries();
+            // Rows of pages before the damage are carried over as they were; the damaged page's are not.
+            Assert.All(carried, e => Assert.Equal($"key number {e.Value} with a long name to fill pages", e.Key));
+            if (damage != "not a database") Assert.InRange(carried.Count, 1, 1999);
+            else Assert.Empty(carried);
             fresh.SetInt("Level", 2);
         }
 
@@ -114,7 +122,7 @@ public sealed class SqlitePrefsTests : IDisposable
     [Theory]
     [InlineData("journal_mode", "wal")]
     [InlineData("synchronous", 2L)]
-    [InlineData("busy_timeout", 5000L)]
+    [InlineData("busy_timeout", 3000L)]
     public void The_store_writes_through_a_journal_that_survives_a_crash_and_waits_for_a_busy_file(string pragma, object expected)
     {
         using var prefs = Assert.IsType<SqlitePrefs>(SqlitePrefs.Open(DbPath, log));
@@ -176,16 +184,16 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/home/ann", "/data/xdg/boxing-course")]
-    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/boxing-course")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/boxing-course")]
-    [InlineData(null, "/home/bo", "/home/bo/.local/share/boxing-course")]
+    [InlineData("/data/xdg", "/home/ann", "/data/xdg/a-game")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/a-game")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/a-game")]
+    [InlineData(null, "/home/bo", "/home/bo/.local/share/a-game")]
     public void On_Linux_the_saves_go_to_the_XDG_data_folder_else_under_home(string? xdg, string home, string root)
     {
         if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
-        var folders = DataFolders.ForUser(name => environment.GetValueOrDefault(name));
+        var folders = DataFolders.ForUser("a-game", name => environment.GetValueOrDefault(name));
 
         Assert.Equal(root, folders.Root);
         Assert.Equal(root + "/prefs.db", folders.PrefsPath);

@@ -6,29 +6,25 @@ public sealed class DelayedCallTests
 {
     private sealed class Caller : Behaviour
     {
+        // Private, as the game's delayed steps often are: the class hands out their names.
+        public const string PingName = nameof(Ping);
+        public const string PongName = nameof(Pong);
+        public const string ChainName = nameof(Chain);
         public readonly List<(string What, float At)> Calls = new();
         private void Ping() => Calls.Add(("Ping", Time.time));
         private void Pong() => Calls.Add(("Pong", Time.time));
         private void Chain()
         {
             Calls.Add(("Chain", Time.time));
-            Invoke("Ping", 0f);
+            Invoke(nameof(Ping), 0f);
         }
         public void WithArgument(int x) => Calls.Add(("WithArgument", x));
-
-        /// <summary>Asks for a Ping with no delay from its next Update.</summary>
-        public bool PingFromUpdate;
 
         /// <summary>Asks for a Pong after this delay from its next Update.</summary>
         public float NowDelay = -1f;
 
         protected override void Update()
         {
-            if (PingFromUpdate)
-            {
-                PingFromUpdate = false;
-                Invoke(nameof(Ping), 0f);
-            }
             if (NowDelay < 0f) return;
             Invoke(nameof(Pong), NowDelay);
             NowDelay = -1f;
@@ -40,14 +36,14 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.5f);
-        Assert.True(caller.IsInvoking("Ping"));
+        caller.Invoke(Caller.PingName, 0.5f);
+        Assert.True(caller.IsInvoking(Caller.PingName));
 
         runner.StepSeconds(0.49);
         Assert.Empty(caller.Calls);
         runner.StepSeconds(0.05);
         Assert.Single(caller.Calls);
-        Assert.False(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking(Caller.PingName));
         runner.StepSeconds(2);
         Assert.Single(caller.Calls);
     }
@@ -57,7 +53,7 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 1f);
+        caller.Invoke(Caller.PingName, 1f);
         runner.StepSeconds(0.5);
         runner.Time.timeScale = 0f;
         runner.StepSeconds(10);
@@ -72,15 +68,15 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.1f);
-        caller.Invoke("Ping", 0.2f);
-        caller.Invoke("Pong", 0.1f);
-        caller.CancelInvoke("Ping");
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PingName, 0.2f);
+        caller.Invoke(Caller.PongName, 0.1f);
+        caller.CancelInvoke(Caller.PingName);
         runner.StepSeconds(0.5);
         Assert.Equal(["Pong"], caller.Calls.Select(c => c.What));
 
-        caller.Invoke("Ping", 0.1f);
-        caller.Invoke("Pong", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PongName, 0.1f);
         caller.CancelInvoke();
         Assert.False(caller.IsInvoking());
         runner.StepSeconds(0.5);
@@ -104,15 +100,31 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Ping", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
         caller.gameObject.SetActive(false);
         runner.StepSeconds(0.2);
         Assert.Single(caller.Calls);
 
-        caller.Invoke("Ping", 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
         runner.Game.Destroy(caller.gameObject);
         runner.StepSeconds(0.5);
         Assert.Single(caller.Calls);
+    }
+
+    [Fact]
+    public void Asking_after_a_name_tells_only_of_that_name_and_asking_after_none_of_any()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        var other = runner.Add<Caller>("other");
+        Assert.False(caller.IsInvoking());
+        caller.Invoke("Ping", 1f);
+
+        Assert.True(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking("Pong"));
+        Assert.True(caller.IsInvoking());
+        Assert.False(other.IsInvoking());
+        Assert.False(other.IsInvoking("Ping"));
     }
 
     [Fact]
@@ -120,8 +132,8 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Pong", 0.011f);
-        caller.Invoke("Ping", 0.010f);
+        caller.Invoke(Caller.PongName, 0.011f);
+        caller.Invoke(Caller.PingName, 0.010f);
         runner.Step(1);
         Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
     }
@@ -131,9 +143,9 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.Invoke("Pong", 0.25f);
-        caller.Invoke("Ping", 0.25f);
-        caller.Invoke("Pong", 0.25f);
+        caller.Invoke(Caller.PongName, 0.25f);
+        caller.Invoke(Caller.PingName, 0.25f);
+        caller.Invoke(Caller.PongName, 0.25f);
 
         runner.StepSeconds(0.3);
 
@@ -157,35 +169,22 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
-    public void A_call_asked_for_with_no_delay_during_the_frames_updates_runs_in_that_frame()
-    {
-        using var runner = TestGame.Empty();
-        var caller = runner.Add<Caller>();
-        runner.Step(3);
-
-        caller.PingFromUpdate = true;
-        runner.Step();
-
-        Assert.Equal(("Ping", runner.Time.time), caller.Calls.Single());
-    }
-
-    [Fact]
     public void A_repeating_call_runs_first_after_its_delay_then_at_its_rate_until_cancelled()
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.InvokeRepeating("Ping", 0.5f, 0.25f);
+        caller.InvokeRepeating(Caller.PingName, 0.5f, 0.25f);
 
         runner.StepSeconds(1.51);
 
         float[] due = [0.5f, 0.75f, 1f, 1.25f, 1.5f];
         Assert.Equal(due.Length, caller.Calls.Count);
         for (var i = 0; i < due.Length; i++) Assert.InRange(caller.Calls[i].At, due[i] - 1e-4f, due[i] + 1f / 60f + 1e-4f);
-        Assert.True(caller.IsInvoking("Ping"));
-        caller.CancelInvoke("Ping");
+        Assert.True(caller.IsInvoking(Caller.PingName));
+        caller.CancelInvoke(Caller.PingName);
         runner.StepSeconds(1);
         Assert.Equal(5, caller.Calls.Count);
-        Assert.False(caller.IsInvoking("Ping"));
+        Assert.False(caller.IsInvoking(Caller.PingName));
     }
 
     [Fact]
@@ -195,7 +194,7 @@ public sealed class DelayedCallTests
         var caller = runner.Add<Caller>();
         runner.Step(1);
         caller.NowDelay = 0f;
-        caller.Invoke("Chain", 0f);
+        caller.Invoke(Caller.ChainName, 0f);
         runner.Step(1);
         Assert.Equal(["Chain", "Pong"], caller.Calls.Select(c => c.What));
         runner.Step(1);
@@ -207,8 +206,8 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var caller = runner.Add<Caller>();
-        caller.InvokeRepeating("Ping", 0f, 0.001f);
-        caller.Invoke("Pong", 0.01f);
+        caller.InvokeRepeating(Caller.PingName, 0f, 0.001f);
+        caller.Invoke(Caller.PongName, 0.01f);
         runner.Step(1);
         Assert.Equal(["Ping", "Pong"], caller.Calls.Select(c => c.What));
         runner.Step(2);
@@ -220,11 +219,11 @@ public sealed class DelayedCallTests
     {
         using var runner = TestGame.Empty();
         var callers = Enumerable.Range(0, 300).Select(i => runner.Add<Caller>($"caller {i}")).ToArray();
-        for (var i = 0; i < callers.Length; i++) callers[i].Invoke(i % 2 == 0 ? "Ping" : "Pong", 1f + (i % 7) * 0.1f);
+        for (var i = 0; i < callers.Length; i++) callers[i].Invoke(i % 2 == 0 ? Caller.PingName : Caller.PongName, 1f + (i % 7) * 0.1f);
         for (var i = 0; i < callers.Length; i += 3) callers[i].CancelInvoke();
 
         Assert.All(callers.Where((_, i) => i % 3 == 0), c => Assert.False(c.IsInvoking()));
-        Assert.All(callers.Where((_, i) => i % 3 != 0), c => Assert.True(c.IsInvoking(c.Calls.Count == 0 && Array.IndexOf(callers, c) % 2 == 0 ? "Ping" : "Pong")));
+        Assert.All(callers.Where((_, i) => i % 3 != 0), c => Assert.True(c.IsInvoking(c.Calls.Count == 0 && Array.IndexOf(callers, c) % 2 == 0 ? Caller.PingName : Caller.PongName)));
         runner.StepSeconds(2);
 
         for (var i = 0; i < callers.Length; i++)

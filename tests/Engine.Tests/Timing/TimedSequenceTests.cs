@@ -98,6 +98,35 @@ public sealed class TimedSequenceTests
         Assert.Equal(["begin", "after real second"], s.Steps);
     }
 
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("inactive parent")]
+    [InlineData("destroyed")]
+    public void A_sequence_cannot_start_on_an_object_that_is_not_live_in_the_scene(string state)
+    {
+        using var runner = TestGame.Empty();
+        var s = runner.Add<Sequencer>();
+        switch (state)
+        {
+            case "inactive":
+                s.gameObject.SetActive(false);
+                break;
+            case "inactive parent":
+                var parent = runner.Game.CreateObject("parent");
+                s.transform.SetParent(parent.transform);
+                parent.SetActive(false);
+                break;
+            default:
+                runner.Game.Destroy(s.gameObject);
+                runner.Step();
+                break;
+        }
+
+        var refused = Assert.Throws<InvalidOperationException>(() => s.StartCoroutine(s.GameTimeWait()));
+        Assert.Contains("cannot start a timed sequence while its object is inactive", refused.Message);
+        Assert.Empty(s.Steps);
+    }
+
     [Fact]
     public void A_sequence_stops_for_good_when_its_object_is_deactivated()
     {

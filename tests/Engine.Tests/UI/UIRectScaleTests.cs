@@ -23,6 +23,21 @@ public sealed class UIRectScaleTests
         Assert.Equal(new Vector4(400, 200, 100, 50), label.GetComponent<UIRect>()!.ScreenRect);
     }
 
+    /// <summary>The interface is drawn for a 720 by 1280 screen and scaled to fit the window whole.</summary>
+    [Theory]
+    [InlineData(720, 1280, 1f)]
+    [InlineData(1440, 2560, 2f)]
+    [InlineData(1440, 1280, 1f)]
+    [InlineData(720, 2560, 1f)]
+    [InlineData(360, 1280, 0.5f)]
+    [InlineData(1280, 720, 0.5625f)]
+    public void The_interface_scales_by_the_window_side_that_fits_least(int width, int height, float scale)
+    {
+        var screen = new ScreenSize { Width = width, Height = height };
+
+        Assert.Equal(scale, UIRect.ScaleFactor(screen), 4);
+    }
+
     [Fact]
     public void An_element_at_scale_zero_is_drawn_as_nothing_at_its_pivot()
     {

@@ -38,7 +38,7 @@ public sealed class BossDefeatTests
         Assert.False(countdown.activeSelf);
         Assert.False(logic.BossDialogue.activeSelf);
         Assert.False(logic.HealthText.transform.parent!.gameObject.activeSelf);
-        Assert.False(ring.Boss.IsInvoking("FakeHitEffect"), "the final punch stops his fake hits");
+        Assert.False(ring.Boss.IsInvoking(Game.Boss.FakeHitEffectName), "the final punch stops his fake hits");
         Assert.True(ring.Boss.animator!.IsInState(BossAnimations.DefeatState));
         var cam = logic.BossCam!;
         Assert.True(cam.activeSelf);

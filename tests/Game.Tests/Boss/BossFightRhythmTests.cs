@@ -6,7 +6,7 @@ namespace BoxingCourse.Game.Tests.Boss;
 
 public sealed class BossFightRhythmTests
 {
-    private const string FakeHit = "FakeHitEffect";
+    private const string FakeHit = Game.Boss.FakeHitEffectName;
 
     [Fact]
     public void Fake_hits_flash_and_sound_every_2_2_s_from_1_s_after_he_appears_only_while_punching_counts_in_play()

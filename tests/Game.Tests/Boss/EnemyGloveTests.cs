@@ -157,7 +157,7 @@ public sealed class EnemyGloveTests
         enemy.EnemyPunch();
         ring.Test.StepSeconds(4.5);
         Assert.Equal(Vector3.Zero, glove.velocity);
-        Assert.True(enemy.IsInvoking("TryPunch"));
+        Assert.True(enemy.IsInvoking(BoxingGloveEnemy.TryPunchName));
 
         GameManager.Instance._gameMode = GameManager.GameMode.GamePlay;
         ring.Test.StepSeconds(2.1);
@@ -168,6 +168,8 @@ public sealed class EnemyGloveTests
     public void His_moves_start_both_glove_rhythms_pop_the_block_prompt_as_he_winds_up_and_punch_with_a_clip_of_his_own()
     {
         using var ring = new BossRing();
+        // The fight is on: his countdown shows.
+        ring.Logic.Timer.transform.parent!.gameObject.SetActive(true);
         var prompt = ring.Logic.BlockingInstruction.GetComponent<TweenScale>()!;
         var rigs = ring.Boss.GetComponentsInChildren<BoxingGloveEnemy>();
         var animator = ring.Boss.animator!;
@@ -175,7 +177,7 @@ public sealed class EnemyGloveTests
         Assert.Same(ring.Boss.animatorOverrideController, animator.runtimeAnimatorController);
 
         ring.Test.StepSeconds(BossAnimations.RaiseSeconds);
-        Assert.All(rigs, rig => Assert.True(rig.IsInvoking("TryPunch")));
+        Assert.All(rigs, rig => Assert.True(rig.IsInvoking(BoxingGloveEnemy.TryPunchName)));
         Assert.False(prompt.isPlaying);
 
         ring.Test.StepSeconds(BossAnimations.BlockWarningAt + 0.05);
@@ -187,5 +189,19 @@ public sealed class EnemyGloveTests
         ring.Boss.PunchAnimation();
         ring.Test.Step();
         Assert.Same(ring.Boss.weaponAnimationClip[BossBehaviour.PunchAnimationClip], animator.CurrentClip);
+    }
+
+    [Fact]
+    public void Before_his_fight_begins_his_wind_ups_pop_no_prompt_to_block()
+    {
+        using var ring = new BossRing();
+        var prompt = ring.Logic.BlockingInstruction.GetComponent<TweenScale>()!;
+        ring.Logic.Timer.transform.parent!.gameObject.SetActive(false);
+
+        ring.Test.StepSeconds(BossAnimations.RaiseSeconds + 2 * BossAnimations.PunchSeconds);
+
+        Assert.True(ring.Boss.animator!.IsInState(BossAnimations.PunchState));
+        Assert.False(prompt.isPlaying);
+        Assert.Equal(0f, ring.Logic.BlockingInstruction.transform.localScale.X);
     }
 }

@@ -43,7 +43,8 @@ public sealed class ChallengeResultCardTests
         Finish(test, 14.5f);
 
         Assert.Equal("CHALLENGE DONE: 14.5 s", test.Label(nameof(ChallengeResultCard.TimeText)));
-        Assert.Equal("BEST 10 s", test.Label(nameof(ChallengeResultCard.BestText)));
+        // Beside the best time, how far this run was from the best run before it.
+        Assert.Equal("BEST 10 s (+4.5 s)", test.Label(nameof(ChallengeResultCard.BestText)));
         test.StepSeconds(5.8);
         Assert.True(test.Find(Card).activeInHierarchy);
         test.StepSeconds(0.4);

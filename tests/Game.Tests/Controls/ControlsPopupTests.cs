@@ -59,4 +59,29 @@ public sealed class ControlsPopupTests
         Assert.False(course.Test.Find(CourseMenuControls.PopupName).activeSelf);
         Assert.True(course.Test.Find(nameof(PauzeMenu.SettingPop)).activeInHierarchy);
     }
+
+    [Fact]
+    public void A_gamepad_alone_can_pick_a_row_with_its_bottom_face_button_and_then_choose_that_same_button()
+    {
+        using var course = new CourseGame();
+        course.Test.Click(nameof(PauzeMenu.Setting));
+        course.Test.Click(nameof(ControlsMenu.OpenControls));
+        for (var i = 0; i < 20 && course.Game.UI.focusedButton?.name != "ChooseButton (Block)"; i++) course.Test.Tap(KeyCode.Tab);
+        Assert.Equal("ChooseButton (Block)", course.Game.UI.focusedButton?.name);
+
+        PressPad(course, GamepadButton.FaceDown);
+        Assert.Equal("PRESS A BUTTON", Caption(course, "ChooseButton (Block)"));
+        PressPad(course, GamepadButton.FaceDown);
+
+        Assert.Equal("BOTTOM FACE", Caption(course, "ChooseButton (Block)"));
+        Assert.Equal("TOP FACE", Caption(course, "ChooseButton (Fire)"));
+    }
+
+    private static void PressPad(CourseGame course, GamepadButton button)
+    {
+        course.Game.Input.SetGamepadButton(button, true);
+        course.Test.Step();
+        course.Game.Input.SetGamepadButton(button, false);
+        course.Test.Step();
+    }
 }

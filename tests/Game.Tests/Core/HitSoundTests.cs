@@ -58,9 +58,9 @@ public sealed class HitSoundTests
         course.Test.Prefs.SetInt(StoredKeys.Sound, 1);
 
         course.Sound.PlayFootSteps();
-        Assert.True(course.Sound.IsInvoking("FootStep"));
+        Assert.True(course.Sound.IsInvoking(HitSound.FootStepName));
         course.Test.Step();
-        Assert.False(course.Sound.IsInvoking("FootStep"));
+        Assert.False(course.Sound.IsInvoking(HitSound.FootStepName));
 
         course.Test.Prefs.SetInt(StoredKeys.Sound, 0);
         course.Test.StepSeconds(2);

@@ -242,6 +242,6 @@ public sealed class BossCountdownTests
             Assert.Equal(dropped, body.useGravity);
             if (i != emptyChild) Assert.Equal(dropped, children[i].GetChild(0).gameObject.GetComponent<Rigidbody>()!.useGravity);
         }
-        Assert.True(course.Logic.IsInvoking("GameOverCallBack"));
+        Assert.True(course.Logic.IsInvoking(nameof(GameLogic.GameOverCallBack)));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Boss;
-using BoxingCourse.Game.Tests.Pads;
 using BoxingCourse.Game.Tests.Support;
 
 namespace BoxingCourse.Game.Tests.Course;

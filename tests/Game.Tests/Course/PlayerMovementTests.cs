@@ -66,7 +66,7 @@ public sealed class PlayerMovementTests
         play.Step(2);
         Assert.True(play.Target(1).activeInHierarchy);
         Assert.Equal(2, Steps());
-        Assert.False(HitSound.Instance!.IsInvoking("FootStep"));
+        Assert.False(HitSound.Instance!.IsInvoking(HitSound.FootStepName));
         play.Step(12);
         Assert.True(walking.activeSelf);
         play.Step(3);
@@ -84,10 +84,10 @@ public sealed class PlayerMovementTests
 
         play.FinishBag(0);
         play.RunUntil(() => play.LogCount("Move to next") == 1, 1, "the walk's start");
-        Assert.True(HitSound.Instance!.IsInvoking("FootStep"));
+        Assert.True(HitSound.Instance!.IsInvoking(HitSound.FootStepName));
         play.StepSeconds(Boxer.WalkSeconds - PlayerMovement.DropLead + 0.05);
 
-        Assert.False(HitSound.Instance.IsInvoking("FootStep"));
+        Assert.False(HitSound.Instance.IsInvoking(HitSound.FootStepName));
         Assert.True(play.Walk.isPlaying);
         Assert.Equal(before, play.Logic.CurrentAmount);
     }

@@ -49,7 +49,7 @@ public sealed class FirstPlayHintsTests
     }
 
     [Fact]
-    public void At_the_first_boss_the_blocking_hint_shows_once_with_the_upper_half_lit()
+    public void At_the_first_boss_the_blocking_hint_shows_once_at_his_first_swing_with_the_upper_half_lit()
     {
         using var course = new CourseGame();
         course.Test.Prefs.SetInt(StoredKeys.SeenHints, FirstPlayHints.PunchingBit);
@@ -59,7 +59,11 @@ public sealed class FirstPlayHintsTests
         course.Test.Step();
         Assert.False(block.activeSelf);
 
+        // The fight begins; the hint waits for his first swing, when the prompt to block pops.
         course.Logic.Timer.transform.parent!.gameObject.SetActive(true);
+        course.Test.Step(30);
+        Assert.False(block.activeSelf);
+        course.Logic.BlockingInstruction.GetComponent<TweenScale>()!.Restart();
         course.Test.Step();
 
         Assert.True(block.activeInHierarchy);

@@ -5,8 +5,8 @@ using BossBehaviour = BoxingCourse.Game.Boss;
 namespace BoxingCourse.Game.Tests.Performance;
 
 /// <summary>
-/// Courses played by the tap player through the runner, byte by byte on the game's thread: once
-/// the game is warm, a frame of play allocates nothing unless it saved to the store (a save stays
+/// Courses played by the tap player through the runner, with their music, byte by byte on the
+/// game's thread: once the game is warm, a frame of play allocates nothing unless it saved to the store (a save stays
 /// synchronous). The physics solver's own first growth when two bodies first meet is counted apart
 /// and must stay small. A test of allocation, not of time.
 /// </summary>
@@ -60,6 +60,8 @@ public sealed class PlayedAllocationTests
     {
         var test = new TestGame(seed);
         test.Game.Audio = new CountingAudio();
+        // The music plays as in the window: made once, then mixed a frame's worth at a time.
+        GameMusic.Start(test.Game).WaitForAll();
         test.Prefs.SetInt(StoredKeys.Level, storedLevel);
         test.Start(SceneIds.CourseIndex);
         _ = new InputScriptPlayer(test.Game, TapScript.Alternating(seconds), requestScreenshot: null);
@@ -70,12 +72,14 @@ public sealed class PlayedAllocationTests
         test.Start(SceneIds.CourseIndex);
         _ = new InputScriptPlayer(test.Game, TapScript.Alternating(seconds), requestScreenshot: null);
         test.Step(WarmUpFrames);
+        Assert.True(test.Game.Music.Audible, "the music plays");
         return test;
     }
 
     private static (List<string> Frames, long SolverBytes) Measure(TestGame test, int seconds, Func<bool> measured)
     {
         var frames = new List<string>(capacity: 64);
+        var music = new float[22050 / FramesPerSecond];
         long solver = 0;
         for (var frame = WarmUpFrames; frame < seconds * FramesPerSecond; frame++)
         {
@@ -84,6 +88,7 @@ public sealed class PlayedAllocationTests
             var solverBefore = test.Game.Physics.SolverBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             test.Game.RunFrame(GameRunner.FrameSeconds);
+            test.Game.Music.Mix(music);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var solverBytes = test.Game.Physics.SolverBytes - solverBefore;
             if (!counted || test.Prefs.AllWrites != writes) continue;

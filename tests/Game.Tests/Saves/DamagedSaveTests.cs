@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using BoxingCourse.Engine;
 using BoxingCourse.Game.Tests.Course;
 using BoxingCourse.Game.Tests.Support;
+using BoxingCourse.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace BoxingCourse.Game.Tests.Saves;
@@ -106,20 +107,7 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(2147483647, play.Test.Prefs.GetInt(StoredKeys.Coins));
     }
 
-    private void Write(string[] statements)
-    {
-        using (var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            connection.Open();
-            foreach (var sql in statements)
-            {
-                using var command = connection.CreateCommand();
-                command.CommandText = sql;
-                command.ExecuteNonQuery();
-            }
-        }
-        SqliteConnection.ClearAllPools();
-    }
+    private void Write(string[] statements) => SaveFiles.Write(DbPath, statements);
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -9,7 +9,7 @@ public sealed class BannerStripTests
     private static TestGame CourseWithHouseAds(int width, int height, int removeAds = 0)
     {
         var test = new TestGame();
-        test.Game.Services.Register<IAdNetwork>(new HouseAdNetwork(test.Game, HouseAdOptions.OnRunClock()));
+        test.Game.Services.Register<IAdNetwork>(new HouseAdNetwork(test.Game, GameAdCopy.HouseAds, HouseAdOptions.OnRunClock()));
         test.Game.Screen.Width = width;
         test.Game.Screen.Height = height;
         test.Prefs.SetInt(StoredKeys.RemoveAds, removeAds);

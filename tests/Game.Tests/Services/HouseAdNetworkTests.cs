@@ -22,7 +22,7 @@ public sealed class HouseAdNetworkTests
     private static (TestGame Test, HouseAdNetwork Network) Course(HouseAdOptions options)
     {
         var test = new TestGame();
-        var network = new HouseAdNetwork(test.Game, options);
+        var network = new HouseAdNetwork(test.Game, GameAdCopy.HouseAds, options);
         test.Game.Services.Register<IAdNetwork>(network);
         test.Start(SceneIds.CourseIndex);
         return (test, network);
@@ -200,7 +200,7 @@ public sealed class HouseAdNetworkTests
     public void Desktop_loads_take_a_random_time_between_half_a_second_and_two_seconds()
     {
         using var test = new TestGame().Start(SceneIds.TitleIndex);
-        var network = new HouseAdNetwork(test.Game, new HouseAdOptions { EventsOnWorkerThread = false, Seed = 3 });
+        var network = new HouseAdNetwork(test.Game, GameAdCopy.HouseAds, new HouseAdOptions { EventsOnWorkerThread = false, Seed = 3 });
         test.Game.Services.Register<IAdNetwork>(network);
         var loads = new List<float>();
         for (var i = 0; i < 10; i++)

@@ -1,5 +1,5 @@
 using BoxingCourse.Engine;
-using BoxingCourse.Game.Tests.GloveStore;
+using BoxingCourse.Game.Tests.Ui;
 using BoxingCourse.Game.Tests.Support;
 
 namespace BoxingCourse.Game.Tests.Services;
@@ -13,7 +13,7 @@ public sealed class HouseRewardedVideoTests
         HouseAdNetwork? network = null;
         var store = new StoreGame(game =>
         {
-            network = new HouseAdNetwork(game, new HouseAdOptions { MinLoadSeconds = 1f, MaxLoadSeconds = 1f, EventsOnWorkerThread = worker, ClosesItself = closesItself });
+            network = new HouseAdNetwork(game, GameAdCopy.HouseAds, new HouseAdOptions { MinLoadSeconds = 1f, MaxLoadSeconds = 1f, EventsOnWorkerThread = worker, ClosesItself = closesItself });
             game.Services.Register<IAdNetwork>(network);
         });
         return (store, network!);
@@ -108,7 +108,7 @@ public sealed class HouseRewardedVideoTests
         HouseAdNetwork? network = null;
         using var store = new StoreGame(game =>
         {
-            network = new HouseAdNetwork(game, HouseAdOptions.OnRunClock(failureRate: 1));
+            network = new HouseAdNetwork(game, GameAdCopy.HouseAds, HouseAdOptions.OnRunClock(failureRate: 1));
             game.Services.Register<IAdNetwork>(network);
         });
         store.Test.Click(StoreGame.Button(7));

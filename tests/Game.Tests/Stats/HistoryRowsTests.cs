@@ -84,8 +84,8 @@ public sealed class HistoryRowsTests
     }
 
     [Theory]
-    [InlineData("GameComplete", true)]
-    [InlineData("CheckForGameOver", false)]
+    [InlineData(GameLogic.GameCompleteName, true)]
+    [InlineData(GameLogic.CheckForGameOverName, false)]
     public void A_ladder_round_adds_one_row_with_its_hits_and_shots_however_often_its_result_step_runs(string step, bool won)
     {
         using var course = new CourseGame();

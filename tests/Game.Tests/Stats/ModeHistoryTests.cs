@@ -89,7 +89,7 @@ public sealed class ModeHistoryTests
                 if (!won) logic.ObjectiveShots = 50f;
                 break;
         }
-        if (!won) manager.Invoke("CheckForGameOver", 0f);
+        if (!won) manager.Invoke(ObjectiveLadder.CheckForGameOverName, 0f);
         play.Step(2);
         return new Round(play.Test, play);
     }

@@ -62,6 +62,40 @@ public sealed class StatsSceneTests
     }
 
     [Fact]
+    public void A_saved_history_with_a_row_that_cannot_be_read_opens_with_the_other_rows_and_one_log_line()
+    {
+        var folder = Directory.CreateTempSubdirectory("boxing-stats-damaged-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "prefs.db");
+            var log = new GameLog(echoToConsole: false);
+            using (var prefs = (SqlitePrefs)SqlitePrefs.Open(path, log))
+            using (var made = SqlitePlayHistory.Open(prefs, log, () => KnownHistory.At(23, 10)))
+                made.Add(new PlayRecord(default, SceneIds.BoxingCourse, 1, true, true, 10, 10, 40f));
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                connection.Open();
+                using var damage = connection.CreateCommand();
+                // Another program left text where a number belongs.
+                damage.CommandText = "INSERT INTO history(at, scene, level, won, boss, score, coins, duration, hits, shots) VALUES (1, 'BoxingCourse', 1, 1, 1, 5, 'many', 2.0, 0, 0)";
+                damage.ExecuteNonQuery();
+            }
+            var store = (SqlitePrefs)SqlitePrefs.Open(path, log);
+            using var history = SqlitePlayHistory.Open(store, log);
+            using var test = Open(history);
+
+            Assert.NotNull(test.Game.FindByName(StatsScene.CoinsChart));
+            Assert.Single(log.History, l => l.StartsWith("Play history holds 1 rows that cannot be read", StringComparison.Ordinal));
+            store.Dispose();
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_empty_history_shows_the_friendly_empty_state_and_no_chart()
     {
         using var test = new TestGame().Start(SceneIds.Stats);

@@ -60,7 +60,11 @@ public static class ARPracticeScene
         var layer = managers.Logic.GamePlayUI.transform;
         // The arrow keys turn the view; Tab still moves the focus among the controls.
         (layer.gameObject.GetComponent<UIPanel>() ?? layer.gameObject.AddComponent<UIPanel>()).arrowKeysMoveFocus = false;
-        UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "AR PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
+        var title = UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "AR PRACTICE", SceneUi.HeadingSize);
+        title.color = SceneUi.Gold;
+        // A dark edge keeps the gold readable on the room's light walls.
+        title.outlineColor = Color.black;
+        title.bold = true;
         var mode = UIFactory.Label(layer, nameof(PracticePlacement.modeText), SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), "", 34);
         mode.outlineColor = Color.black;
         mode.gameObject.AddComponent<TweenFade>();

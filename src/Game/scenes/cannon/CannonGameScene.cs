@@ -4,20 +4,16 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The cannon-and-basket game (build index 2). The boxer warms up on a punching bag while the
-/// balls roll onto their ledge one by one; then the warm-up's clip starts the cannon phase: the
-/// bag, the gloves and the warm-up mat go, the basket appears, and the player aims the cannon
-/// and shoots for the objective before the clock runs out.
+/// The cannon-and-basket game (build index 2). The scene enters the cannon phase at start-up:
+/// the balls wait on their ledge, the basket stands in the yard, and the whole time limit is the
+/// player's to aim the cannon and shoot for the objective before the clock runs out.
 /// </summary>
 public static class CannonGameScene
 {
     public const int BuildIndex = SceneIds.CannonGameIndex;
     public const int Balls = 12;
-    public const float WarmUpSeconds = 8f;
-    public const float FirstBallAt = 0.5f;
-    public const float BallSpacing = 0.4f;
-    public const string WarmUpClip = "WarmUp";
-    public const string WarmUpMatName = "WarmUpMat";
+    public const string CameraName = CourseScene.CameraName;
+    public static readonly Vector3 Eye = new(0f, CameraMovement.EyeHeight, 0f);
 
     public static readonly string[] Headlines = ["FIRST BASKETS", "SHARPSHOOTER", "BASKET MASTER"];
     public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 8 baskets at 70% accuracy"];
@@ -30,20 +26,20 @@ public static class CannonGameScene
         var courseArt = CourseArt.For(game);
         var managers = ShootingManagers.Create(game, BuildIndex);
         var yard = Yard.Build(game, art);
-        var boxer = WarmUpBags.Create(game, courseArt, 1, Vector3.Zero, out var warmUp);
-        var eye = boxer.GetComponentInChildren<Camera>()!.transform;
-        WarmUpMat(managers.HitSound.transform, courseArt);
+        var eye = game.CreateObject(CameraName);
+        eye.tag = Camera.MainCameraTag;
+        eye.transform.position = Eye;
+        eye.AddComponent<Camera>().fieldOfView = Boxer.FieldOfView;
         Projectiles.KeepApart(game, GameLayers.Ball);
 
-        CannonRig.BuildCannon(eye, art);
-        // The balls appear at the spawn point and settle on the ledge just below it.
-        var ledge = CannonRig.BuildBallLedge(eye, -Vector3.UnitY * BallTemplate.Radius, art);
+        CannonRig.BuildCannon(eye.transform, art);
+        var ledge = CannonRig.BuildBallLedge(eye.transform, -Vector3.UnitY * BallTemplate.Radius, art);
         var basket = CannonRig.BuildBasket(yard, art);
-        basket.SetActive(false);
 
         var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "NEXT GAME",
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadNextLevel)), Instructions, offerChallenge: true);
         managers.FillIn(hud, courseArt, showCourseLabels: false);
+        CannonHints.Create(hud.GamePlayUI.transform);
 
         var manager = game.CreateObject(nameof(BoxingLevelManager)).AddComponent<BoxingLevelManager>();
         manager.gameObject.AddComponent<LevelHistory>();
@@ -52,54 +48,15 @@ public static class CannonGameScene
         manager.AmmoArray = [BallTemplate.Create(art)];
         manager.BasketArray = [basket];
         manager.AmmoSpawnPosition = ledge;
-        manager.PunchingGameObjects = PunchingObjects(warmUp, eye, managers.Logic);
-        manager.GamePlayUI = hud.GamePlayUI;
-        manager.Timer = hud.Timer;
+        // The cannon phase from the first frame, with every ball ready on the ledge.
+        manager.SecondaryGame = true;
+        manager.AmmoPool = CannonRig.RackedBalls(game, ledge.position, manager.AmmoArray[0], Balls);
+        hud.Bind(manager);
         manager.AmmoText = hud.AmmoText;
-        manager.AccuracyText = hud.AccuracyText;
-        manager.ComboText = hud.ComboText;
-        manager.PrimaryObjectiveText = hud.PrimaryObjectiveText;
-        manager.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        manager.GameOverPop = panels.GameOverPop;
-        manager.GameOverReason = panels.GameOverReason;
-        manager.LevelCompletePop = panels.LevelCompletePop;
-        manager.ScoreText = panels.ScoreText;
-        manager.HighScoreText = panels.HighScoreText;
-        manager.ReplayButton = panels.ReplayButton;
-        manager.NextButton = panels.NextButton;
-        manager.ObjectiveList = panels.ObjectiveList;
         manager.ObjectiveDone = new bool[Headlines.Length];
         manager.PrimaryObjective = Headlines;
         manager.ObjectiveInstruction = Instructions;
         manager.ObjetiveShotArray = Baskets;
         manager.ObjectiveAccuracyArray = Accuracies;
-        WarmUpAnimation(manager.gameObject);
-    }
-
-    /// <summary>The bag's course, both arms with their gloves, the charging sparkles and the bag's floating label.</summary>
-    private static GameObject[] PunchingObjects(GameObject warmUp, Transform eye, GameLogic logic)
-    {
-        var objects = new List<GameObject> { warmUp, logic.HealthText.transform.parent!.gameObject };
-        foreach (var name in new[] { "ChargeLeft", "ChargeRight", "LeftArm", "RightArm" }) objects.Add(eye.Find(name)!.gameObject);
-        return objects.ToArray();
-    }
-
-    /// <summary>The warm-up's mat under the bag: the first child of the sound service's object, which the cannon phase takes away.</summary>
-    private static void WarmUpMat(Transform soundService, CourseArt art)
-    {
-        var mat = Props.Mesh(soundService, WarmUpMatName, PrimitiveMesh.Cylinder, art.Marking, new Vector3(0f, Yard.GroundY + 0.01f, CourseLayout.TargetDistance), new Vector3(1.4f, 0.02f, 1.4f));
-        mat.GetComponent<MeshRenderer>()!.castShadows = false;
-    }
-
-    /// <summary>Balls roll onto the ledge one by one during the warm-up; at its end the cannon phase starts.</summary>
-    private static void WarmUpAnimation(GameObject manager)
-    {
-        var clip = new AnimationClip(WarmUpClip, WarmUpSeconds);
-        for (var i = 0; i < Balls; i++) clip.Event(FirstBallAt + i * BallSpacing, nameof(BoxingLevelManager.SpawnAmmo));
-        clip.Event(WarmUpSeconds, "StartCannonGame");
-        var graph = new AnimatorController("CannonGame");
-        graph.AddState(WarmUpClip, clip);
-        manager.AddComponent<Animator>().runtimeAnimatorController = graph;
     }
 }

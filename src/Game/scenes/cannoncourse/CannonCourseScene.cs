@@ -48,37 +48,18 @@ public static class CannonCourseScene
         logic.SecondaryGame = true;
         logic.AmmoCount = Balls;
         logic.Basket = basket;
-        logic.ComboText = hud.ComboText;
-        logic.AccuracyText = hud.AccuracyText;
-        logic.PrimaryObjectiveText = hud.PrimaryObjectiveText;
-        logic.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        logic.GameOverReason = panels.GameOverReason;
-        logic.ScoreText = panels.ScoreText;
-        logic.HighScoreText = panels.HighScoreText;
-        logic.ReplayButton = panels.ReplayButton;
-        logic.NextButton = panels.NextButton;
-        logic.ObjectiveList = panels.ObjectiveList;
+        hud.Bind(logic);
         logic.ObjectiveDone = new bool[Headlines.Length];
         logic.PrimaryObjective = Headlines;
         logic.ObjectiveInstruction = Instructions;
         logic.ObjetiveShotArray = Baskets;
         logic.ObjectiveAccuracyArray = Accuracies;
-        logic.AmmoPool = RackedBalls(game, eye.transform, art);
+        var ledge = CannonRig.BuildBallLedge(eye.transform, Vector3.Zero, art);
+        logic.AmmoPool = CannonRig.RackedBalls(game, ledge.position + Vector3.UnitY * BallTemplate.Radius, BallTemplate.Create(art), Balls);
 
         logic.gameObject.AddComponent<LevelHistory>();
         var ladder = logic.gameObject.AddComponent<CannonCourseLadder>();
         ladder.Logic = logic;
         ladder.AmmoText = hud.AmmoText;
-    }
-
-    /// <summary>The balls, made by the scene and waiting together on their ledge.</summary>
-    private static List<GameObject> RackedBalls(GameInstance game, Transform eye, ShootingArt art)
-    {
-        var ledge = CannonRig.BuildBallLedge(eye, Vector3.Zero, art);
-        var ball = BallTemplate.Create(art);
-        var balls = new List<GameObject>(Balls);
-        for (var i = 0; i < Balls; i++) balls.Add(game.Instantiate(ball, ledge.position + Vector3.UnitY * BallTemplate.Radius, Quaternion.Identity));
-        return balls;
     }
 }

@@ -13,7 +13,7 @@ public static class CourseHints
 {
     public const string PunchText = "Tap the lower corners to punch, or press {LeftPunch} and {RightPunch}";
     public const string ChargeText = "Hold before you let go to charge a harder punch";
-    public const string BlockText = "Touch and hold the upper half of the screen, or hold {Block}, to block";
+    public const string BlockText = "Touch and hold the upper half of the screen, or point there and hold {Block}, to block";
 
     private static readonly Color Lit = new(1f, 1f, 1f, 0.14f);
     private static readonly Color Pill = new(0f, 0f, 0f, 0.7f);

@@ -30,6 +30,7 @@ public static class CourseHud
         logic.GamePlayUI = GamePlay(root, managers);
         logic.HitEffectImage = HitFlash(root);
         BossHud.Create(logic, root);
+        logic.GamePlayUI.GetComponent<FirstPlayHints>()!.BlockPrompt = logic.BlockingInstruction.GetComponent<TweenScale>()!;
         logic.MenuUI = Menu(root);
         CoursePanels.Create(root, managers);
         return canvas;

@@ -23,8 +23,6 @@ public static class CourseLayout
     /// <summary>Street behind the first waypoint and beyond the last.</summary>
     public const float Runway = 12f;
 
-    /// <summary>Layers: the boxer's body, and the gloves, which pass through him and through each other.</summary>
-
     /// <summary>The boxer's eyes above his own origin, so that they meet the course camera where its flight ends.</summary>
     public static readonly Vector3 EyeOffset = new(0f, CameraMovement.EyeHeight - PlayerMovement.StandHeight.Y, 0f);
 

@@ -5,21 +5,22 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The dart game (build index 3): twenty darts arrive on the ledge under the launcher above the
-/// boxer's right shoulder, the board hangs high on the right at the end of the yard, and two
-/// punching bags stand one behind the other in front of him, out of the darts' way; he looks a
-/// little up to take in both. Each objective asks for hits on one
-/// ring. The game has no clock: the darts are its limit.
+/// boxer's right shoulder, the board hangs high on the left at the end of the yard, across the
+/// view from the launcher so that neither it nor its darts hide the board, and two punching bags
+/// stand one behind the other in front of him, out of the darts' way; he looks a little up to
+/// take in the whole board above the bag. Each objective asks for hits on one ring. The game has
+/// no clock: the darts are its limit.
 /// </summary>
 public static class DartGameScene
 {
     public const int BuildIndex = SceneIds.DartGameIndex;
     public const int Bags = 2;
-    public const float LookUp = 8f;
+    public const float LookUp = 12f;
     /// <summary>Impulse of a throw: a dart of 50 g leaves at 20 m/s.</summary>
     public const float LauncherForce = 1f;
     public const float RestPitch = 10f;
 
-    public static readonly Vector3 BoardCentre = new(1.3f, 2.6f, 7f);
+    public static readonly Vector3 BoardCentre = new(-1.3f, 3.2f, 7f);
     public static readonly Vector3 BagStep = new(0f, 0f, 1.6f);
     /// <summary>Seen from the eyes: above the right shoulder, the darts' ledge just under it.</summary>
     public static readonly Vector3 LauncherAtEye = new(0.3f, 0.22f, 0.8f);
@@ -58,22 +59,10 @@ public static class DartGameScene
         manager.Level = BuildIndex;
         manager.Dart = DartTemplate.Create(art);
         manager.AmmoSpawnPos = ledge.transform;
-        manager.GamePlayUI = hud.GamePlayUI;
-        manager.Timer = hud.Timer;
+        hud.Bind(manager);
         manager.AmmoText = hud.AmmoText;
-        manager.AccuracyText = hud.AccuracyText;
-        manager.ComboText = hud.ComboText;
-        manager.ObjectiveText = hud.ObjectiveText;
-        var panels = hud.Panels;
-        manager.GameOverPop = panels.GameOverPop;
-        manager.LevelCompletePop = panels.LevelCompletePop;
-        manager.ScoreText = panels.ScoreText;
-        manager.HighScoreText = panels.HighScoreText;
-        manager.ReplayButton = panels.ReplayButton;
-        manager.NextButton = panels.NextButton;
-        manager.ObjectiveList = panels.ObjectiveList;
         // The failure panel's reason is the course's; the dart game gives none.
-        panels.GameOverReason.GetComponent<Text>()!.text = "Out of darts";
+        hud.Panels.GameOverReason.GetComponent<Text>()!.text = "Out of darts";
         manager.count_Hit = new int[Dart.RingValues.Length];
         manager.ObjectiveDone = new bool[Instructions.Length];
         manager.ObjectiveInstruction = Instructions;

@@ -8,10 +8,12 @@ public static class CourseMenuToggle
 {
     private const float CaptionIndent = 40f;
     private const float FaceInset = 95f;
+    private const float CaptionGap = 18f;
 
     private static readonly Vector2 RowSize = new(500f, 110f);
     private static readonly Vector2 FaceSize = new(140f, 72f);
     private static readonly Vector2 RightMiddle = new(1f, 0.5f);
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Color OnFace = new(0.2f, 0.72f, 0.35f);
     private static readonly Color OffFace = new(0.42f, 0.43f, 0.5f);
 
@@ -23,7 +25,12 @@ public static class CourseMenuToggle
         var button = SceneUi.Button(window, operation, SceneUi.Top, new Vector2(0f, y), caption, binding, RowSize, SceneUi.SecondaryFace);
         var label = button.transform.GetChild(0).gameObject;
         label.GetComponent<Text>()!.alignment = TextAnchor.MiddleLeft;
-        label.GetComponent<UIRect>()!.anchoredPosition = new Vector2(CaptionIndent, 0f);
+        // The caption's box ends short of the faces, so a long caption shrinks to fit instead of touching them.
+        var rect = label.GetComponent<UIRect>()!;
+        rect.anchorMin = rect.anchorMax = LeftMiddle;
+        rect.pivot = LeftMiddle;
+        rect.anchoredPosition = new Vector2(CaptionIndent, 0f);
+        rect.sizeDelta = new Vector2(RowSize.X - CaptionIndent - FaceInset - FaceSize.X / 2f - CaptionGap, RowSize.Y);
         return (Face(button.transform, onName, "ON", OnFace), Face(button.transform, offName, "OFF", OffFace));
     }
 

@@ -31,5 +31,13 @@ public static class CannonRig
         return ledge.transform;
     }
 
+    /// <summary>The balls, made by the scene and waiting together at that point of their ledge.</summary>
+    public static List<GameObject> RackedBalls(GameInstance game, Vector3 at, Template ball, int count)
+    {
+        var balls = new List<GameObject>(count);
+        for (var i = 0; i < count; i++) balls.Add(game.Instantiate(ball, at, Quaternion.Identity));
+        return balls;
+    }
+
     public static GameObject BuildBasket(GameObject yard, ShootingArt art) => BasketProp.Build(yard.transform, RimPosition, Yard.GroundY, art);
 }

@@ -63,6 +63,30 @@ public sealed class ShootingHud
     }
 
     /// <summary>
+    /// Hands a ladder manager the interface, each object to the field of its name: the play
+    /// layer, its labels and the result panels; a game with a cannon phase also gets the
+    /// objective's headline and the failure panel's reason.
+    /// </summary>
+    public void Bind(ObjectiveLadder ladder)
+    {
+        ladder.GamePlayUI = GamePlayUI;
+        ladder.Timer = Timer;
+        ladder.AccuracyText = AccuracyText;
+        ladder.ComboText = ComboText;
+        ladder.ObjectiveText = ObjectiveText;
+        ladder.GameOverPop = Panels.GameOverPop;
+        ladder.LevelCompletePop = Panels.LevelCompletePop;
+        ladder.ScoreText = Panels.ScoreText;
+        ladder.HighScoreText = Panels.HighScoreText;
+        ladder.ReplayButton = Panels.ReplayButton;
+        ladder.NextButton = Panels.NextButton;
+        ladder.ObjectiveList = Panels.ObjectiveList;
+        if (ladder is not CannonLadder cannon) return;
+        cannon.PrimaryObjectiveText = PrimaryObjectiveText;
+        cannon.GameOverReason = Panels.GameOverReason;
+    }
+
+    /// <summary>
     /// The finished challenge's card, under the objective and above the basket: made with the
     /// scene, shown only when a run has just ended, with the way to the result screen.
     /// </summary>

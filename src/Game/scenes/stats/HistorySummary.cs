@@ -7,12 +7,15 @@ namespace BoxingCourse.Game;
 /// What the statistics screen draws, worked out from the history: the running total of coins
 /// earned, course levels won and lost on each of the last seven days, boss fights, the fastest
 /// challenges and the accuracy of shooting rounds. Points are fractions of each chart's plot.
+/// Rows are counted by the history itself, so a long history is summed where it is kept.
 /// </summary>
 public sealed class HistorySummary
 {
     public const int Days = 7;
     public const int BestTimes = 5;
     public const int AccuracyRounds = 20;
+    /// <summary>The coins line has a point per row up to this many rows, and this many points beyond.</summary>
+    public const int CoinPoints = 240;
 
     private static readonly string[] ShootingScenes = [SceneIds.CannonGame, SceneIds.DartGame, SceneIds.CannonCourse];
 
@@ -41,33 +44,49 @@ public sealed class HistorySummary
     public float[] Accuracy { get; private init; } = [];
     public Vector2[] AccuracyLine { get; private init; } = [];
 
-    public static HistorySummary Of(IReadOnlyList<PlayRecord> rows, DateTime now, TimeZoneInfo zone)
+    /// <summary>The summary of rows held in memory, oldest first.</summary>
+    public static HistorySummary Of(IReadOnlyList<PlayRecord> rows, DateTime now, TimeZoneInfo zone) =>
+        From(HistoryDigest.Of(rows, Query(now, zone)), now, zone);
+
+    /// <summary>The summary of a history, asked of it as aggregates: a history of years is never read row by row.</summary>
+    public static HistorySummary Of(IPlayHistory history, DateTime now, TimeZoneInfo zone) =>
+        From(history.Digest(Query(now, zone)), now, zone);
+
+    /// <summary>What the charts ask of the history: the last seven local days, the challenge's best times, the shooting rounds' accuracy.</summary>
+    public static HistoryQuery Query(DateTime now, TimeZoneInfo zone)
     {
-        var perDay = PerDayOf(rows, DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(Utc(now), zone)), zone);
+        var today = Today(now, zone);
+        var starts = new DateTime[Days + 1];
+        for (var i = 0; i <= Days; i++) starts[i] = StartOf(today.AddDays(i - (Days - 1)), zone);
+        return new HistoryQuery(starts, [SceneIds.Challenge, .. ShootingScenes], SceneIds.Challenge, BestTimes, ShootingScenes, AccuracyRounds, CoinPoints);
+    }
+
+    private static HistorySummary From(HistoryDigest digest, DateTime now, TimeZoneInfo zone)
+    {
+        var today = Today(now, zone);
+        var perDay = new (DateOnly Day, int Won, int Lost)[Days];
         var mostInADay = 0;
-        foreach (var (_, won, lost) in perDay) mostInADay = Math.Max(mostInADay, Math.Max(won, lost));
-        var (coinsLine, coinsScale, from, to) = CoinsOf(rows);
-        var times = ChallengeTimesOf(rows);
-        var accuracy = AccuracyOf(rows);
-        var bossWon = 0;
-        var bossLost = 0;
-        foreach (var row in rows)
+        for (var i = 0; i < Days; i++)
         {
-            if (!row.BossFight) continue;
-            if (row.Won) bossWon++;
-            else bossLost++;
+            var (won, lost) = digest.PerDay[i];
+            perDay[i] = (today.AddDays(i - (Days - 1)), won, lost);
+            mostInADay = Math.Max(mostInADay, Math.Max(won, lost));
         }
+        var (coinsLine, coinsScale, from, to) = CoinsOf(digest);
+        var times = digest.FastestTimes.ToArray();
+        var accuracy = new float[digest.LatestRounds.Count];
+        for (var i = 0; i < accuracy.Length; i++) accuracy[i] = 100f * digest.LatestRounds[i].Hits / digest.LatestRounds[i].Shots;
         return new HistorySummary
         {
-            IsEmpty = rows.Count == 0,
+            IsEmpty = digest.Rows == 0,
             CoinsLine = coinsLine,
             CoinsScale = coinsScale,
             CoinsFrom = from,
             CoinsTo = to,
             PerDay = perDay,
             PerDayScale = ChartScale.For(mostInADay, minStep: 1f),
-            BossWon = bossWon,
-            BossLost = bossLost,
+            BossWon = digest.BossWon,
+            BossLost = digest.BossLost,
             ChallengeTimes = times,
             ChallengeScale = ChartScale.For(times.Length > 0 ? times[^1] : 0f),
             Accuracy = accuracy,
@@ -75,64 +94,34 @@ public sealed class HistorySummary
         };
     }
 
-    public static bool IsShooting(PlayRecord row) => Array.IndexOf(ShootingScenes, row.Scene) >= 0;
-
-    public static bool IsChallenge(PlayRecord row) => row.Scene == SceneIds.Challenge;
-
-    /// <summary>Levels of the course (bags, pads, breakables and boss fights), not challenges or shooting rounds.</summary>
-    public static bool IsCourseLevel(PlayRecord row) => !IsChallenge(row) && !IsShooting(row);
-
-    private static (Vector2[] Line, ChartScale Scale, DateTime From, DateTime To) CoinsOf(IReadOnlyList<PlayRecord> rows)
+    private static (Vector2[] Line, ChartScale Scale, DateTime From, DateTime To) CoinsOf(HistoryDigest digest)
     {
-        if (rows.Count == 0) return ([], ChartScale.For(0f, minStep: 1f), default, default);
-        var from = rows[0].At;
-        var to = rows[^1].At;
-        var total = 0;
-        var totals = new int[rows.Count];
-        for (var i = 0; i < rows.Count; i++) totals[i] = total += rows[i].Coins;
-        var scale = ChartScale.For(Math.Max(total, Max(totals)), minStep: 1f);
+        var totals = digest.CoinTotals;
+        if (totals.Count == 0) return ([], ChartScale.For(0f, minStep: 1f), default, default);
+        var from = digest.FirstAt;
+        var to = totals[^1].At;
+        long highest = 0;
+        foreach (var (_, total) in totals) highest = Math.Max(highest, total);
+        var scale = ChartScale.For(highest, minStep: 1f);
         var span = (to - from).TotalSeconds;
-        var line = new Vector2[rows.Count];
-        for (var i = 0; i < rows.Count; i++)
+        var line = new Vector2[totals.Count];
+        for (var i = 0; i < totals.Count; i++)
         {
             // A single moment has no time axis: its point stands in the middle.
-            var x = span > 0 ? (float)((rows[i].At - from).TotalSeconds / span) : 0.5f;
-            line[i] = new Vector2(x, scale.Fraction(totals[i]));
+            var x = span > 0 ? (float)((totals[i].At - from).TotalSeconds / span) : 0.5f;
+            line[i] = new Vector2(x, scale.Fraction(totals[i].Total));
         }
         return (line, scale, from, to);
     }
 
-    private static (DateOnly, int, int)[] PerDayOf(IReadOnlyList<PlayRecord> rows, DateOnly today, TimeZoneInfo zone)
-    {
-        var days = new (DateOnly Day, int Won, int Lost)[Days];
-        for (var i = 0; i < Days; i++) days[i] = (today.AddDays(i - (Days - 1)), 0, 0);
-        foreach (var row in rows)
-        {
-            if (!IsCourseLevel(row)) continue;
-            var day = DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(Utc(row.At), zone));
-            var index = day.DayNumber - days[0].Day.DayNumber;
-            if (index is < 0 or >= Days) continue;
-            if (row.Won) days[index].Won++;
-            else days[index].Lost++;
-        }
-        return days;
-    }
+    private static DateOnly Today(DateTime now, TimeZoneInfo zone) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(Utc(now), zone));
 
-    private static float[] ChallengeTimesOf(IReadOnlyList<PlayRecord> rows)
+    /// <summary>The instant a local day begins; where the clocks skip its midnight, the first local time it has.</summary>
+    private static DateTime StartOf(DateOnly day, TimeZoneInfo zone)
     {
-        var times = new List<float>();
-        foreach (var row in rows)
-            if (IsChallenge(row) && row.Won) times.Add(row.Duration);
-        times.Sort();
-        return times.Take(BestTimes).ToArray();
-    }
-
-    private static float[] AccuracyOf(IReadOnlyList<PlayRecord> rows)
-    {
-        var rounds = new List<float>();
-        foreach (var row in rows)
-            if (IsShooting(row) && row.Shots > 0) rounds.Add(100f * row.Hits / row.Shots);
-        return rounds.Skip(Math.Max(0, rounds.Count - AccuracyRounds)).ToArray();
+        var local = day.ToDateTime(TimeOnly.MinValue, DateTimeKind.Unspecified);
+        while (zone.IsInvalidTime(local)) local = local.AddMinutes(30);
+        return TimeZoneInfo.ConvertTimeToUtc(local, zone);
     }
 
     /// <summary>Values spread evenly from the left to the right edge, on a scale up to the given top.</summary>
@@ -142,13 +131,6 @@ public sealed class HistorySummary
         for (var i = 0; i < values.Length; i++)
             points[i] = new Vector2(values.Length > 1 ? i / (float)(values.Length - 1) : 0.5f, Math.Clamp(values[i] / top, 0f, 1f));
         return points;
-    }
-
-    private static int Max(int[] values)
-    {
-        var max = 0;
-        foreach (var v in values) max = Math.Max(max, v);
-        return max;
     }
 
     private static DateTime Utc(DateTime at) => at.Kind == DateTimeKind.Utc ? at : DateTime.SpecifyKind(at, DateTimeKind.Utc);

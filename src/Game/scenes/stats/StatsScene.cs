@@ -58,7 +58,7 @@ public static class StatsScene
             ButtonBinding.Method(manager, nameof(GameManager.MainMenu)), new Vector2(300f, 96f), SceneUi.SecondaryFace);
         SceneUi.CancelWith(canvasObject, back).firstFocused = back;
 
-        var summary = HistorySummary.Of(PlayHistory.Of(game).ReadAll(), now, zone);
+        var summary = HistorySummary.Of(PlayHistory.Of(game), now, zone);
         if (summary.IsEmpty)
         {
             Empty(canvas);

@@ -22,6 +22,8 @@ public static class StoreGlovePanel
     private const float ColumnSpacing = 200f;
     private const float EntryCorner = 24f;
     private const int NameSize = 28;
+    /// <summary>The price stands right of the face's middle, leaving the coin room on its left.</summary>
+    private const float PriceShift = 16f;
 
     /// <summary>Glove 0 is the default; 1 to 8 the skins, in the order of the boxer's skins.</summary>
     public static IReadOnlyList<string> GloveNames { get; } = ["CLASSIC", "BLUE", "BLACK", "GREEN", "GOLD", "PINK", "PURPLE", "SILVER", "TEAL"];
@@ -99,6 +101,9 @@ public static class StoreGlovePanel
         mark.raycastTarget = false;
         tick.SetActive(false);
         button.AddListener(ButtonBinding.Method(store, operation, tick));
+        // After the store's own answer to the press: a price still out of reach flashes.
+        if (button.GetComponentInChildren<StorePriceTag>(includeInactive: true) is { } price)
+            button.AddListener(ButtonBinding.Method(price, nameof(StorePriceTag.Pressed)));
         return (button, tick);
     }
 
@@ -114,10 +119,11 @@ public static class StoreGlovePanel
             return;
         }
         var (face, label) = StoreFaces.Pill(entry, LockedFaceName, FaceSize, StoreFaces.Locked, "");
-        label.gameObject.GetComponent<UIRect>()!.anchoredPosition = new Vector2(16f, 0f);
+        label.gameObject.GetComponent<UIRect>()!.anchoredPosition = new Vector2(PriceShift, 0f);
         var tag = face.AddComponent<StorePriceTag>();
         tag.Price = Store.Prices[skin - 1];
         tag.Label = label;
+        tag.PriceShift = PriceShift;
         tag.Coin = StoreFaces.Coin(face.transform, new Vector2(34f, 0f), 28f);
         tag.Affordable = Color.white;
         tag.CoinColour = SceneUi.Gold;

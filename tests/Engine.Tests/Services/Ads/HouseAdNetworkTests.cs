@@ -16,12 +16,14 @@ public sealed class HouseAdNetworkTests
         ClosesItself = closesItself,
     };
 
+    private static readonly HouseAdCopy Copy = TestAdCopy.Lines;
+
     private sealed class Rig : IDisposable
     {
         public Rig(HouseAdOptions options)
         {
             Runner = TestGame.Empty();
-            Network = new HouseAdNetwork(Runner.Game, options);
+            Network = new HouseAdNetwork(Runner.Game, Copy, options);
         }
 
         public GameRunner Runner { get; }
@@ -280,7 +282,7 @@ public sealed class HouseAdNetworkTests
 
         var draws = Draws(3);
         Assert.All(draws, d => Assert.InRange(d, 0.5, 2.0));
-        Assert.True(draws.Max() - draws.Min() > 0.5, "the draws spread over the range");
+        Assert.True(draws.Min() < 0.7 && draws.Max() > 1.8, $"the draws spread over the whole range, {draws.Min()} to {draws.Max()}");
         Assert.Equal(draws, Draws(3));
         Assert.NotEqual(draws, Draws(4));
     }
@@ -313,6 +315,8 @@ public sealed class HouseAdNetworkTests
         using var rig = new Rig(Fixed());
         rig.Network.HoldEvents();
         var order = new List<string>();
+        // Asking again keeps what is held.
+        rig.Network.HoldEvents();
         rig.Network.Initialize(_ => order.Add("started"));
         var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
         var page = rig.Network.CreateInterstitial("page");
@@ -321,6 +325,7 @@ public sealed class HouseAdNetworkTests
         banner.LoadAd(new AdRequest());
         rig.Runner.StepSeconds(0.5);
         page.LoadAd(new AdRequest());
+        rig.Network.HoldEvents();
         rig.Runner.StepSeconds(1.1);
         Assert.Empty(order);
         Assert.Equal(3, rig.Network.HeldEventCount);
@@ -331,5 +336,94 @@ public sealed class HouseAdNetworkTests
         Assert.Equal(0, rig.Network.ReleaseHeldEvents(5));
         Assert.Equal(["started", "banner", "page"], order);
         Assert.Equal(0, rig.Network.HeldEventCount);
+    }
+
+    [Fact]
+    public void The_desktop_and_the_run_clock_settings_are_those_a_player_and_a_scripted_run_need()
+    {
+        var desktop = HouseAdOptions.ForDesktop();
+        Assert.Equal((0.5f, 2f, 0.0, true, false), (desktop.MinLoadSeconds, desktop.MaxLoadSeconds, desktop.FailureRate, desktop.EventsOnWorkerThread, desktop.ClosesItself));
+        var run = HouseAdOptions.OnRunClock(0.25);
+        Assert.Equal((1f, 1f, 0.25, false, true), (run.MinLoadSeconds, run.MaxLoadSeconds, run.FailureRate, run.EventsOnWorkerThread, run.ClosesItself));
+        var defaults = new HouseAdOptions();
+        Assert.Equal((3f, 5f, 10.0, "coins", true), (defaults.InterstitialSeconds, defaults.RewardedSeconds, defaults.RewardAmount, defaults.RewardType, defaults.EventsOnWorkerThread));
+    }
+
+    [Fact]
+    public void With_half_the_loads_failing_some_ads_load_and_some_do_not()
+    {
+        using var rig = new Rig(Fixed(failureRate: 0.5));
+        var outcomes = new List<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            var page = rig.Network.CreateInterstitial("page-" + i);
+            page.OnAdLoaded += (_, _) => outcomes.Add("loaded");
+            page.OnAdFailedToLoad += (_, _) => outcomes.Add("failed");
+            page.LoadAd(new AdRequest());
+        }
+        rig.Runner.StepSeconds(1.1);
+
+        Assert.Equal(60, outcomes.Count);
+        Assert.InRange(outcomes.Count(o => o == "failed"), 15, 45);
+    }
+
+    [Fact]
+    public void A_second_load_asked_while_one_runs_does_not_start_the_wait_again()
+    {
+        using var rig = new Rig(Fixed());
+        var page = rig.Network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(0.6);
+
+        page.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(0.5);
+
+        Assert.Equal(["loaded"], events);
+    }
+
+    [Fact]
+    public void Waiting_for_the_events_or_releasing_held_ones_returns_only_once_a_slow_handler_is_done()
+    {
+        using var rig = new Rig(new HouseAdOptions { MinLoadSeconds = 1f, MaxLoadSeconds = 1f, EventsOnWorkerThread = true });
+        var done = new List<string>();
+        void Slow(string what)
+        {
+            Thread.Sleep(200);
+            lock (done) done.Add(what);
+        }
+        var first = rig.Network.CreateInterstitial("first");
+        first.OnAdLoaded += (_, _) => Slow("first");
+        first.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+
+        Assert.True(rig.Network.WaitForEvents(TimeSpan.FromSeconds(5)));
+        lock (done) Assert.Equal(["first"], done);
+
+        rig.Network.HoldEvents();
+        var second = rig.Network.CreateInterstitial("second");
+        second.OnAdLoaded += (_, _) => Slow("second");
+        second.LoadAd(new AdRequest());
+        rig.Runner.StepSeconds(1.1);
+        Assert.Equal(1, rig.Network.ReleaseHeldEvents(1));
+        lock (done) Assert.Equal(["first", "second"], done);
+    }
+
+    [Fact]
+    public void A_network_let_go_looks_after_its_ads_no_more()
+    {
+        var runner = TestGame.Empty();
+        using var _ = runner;
+        var network = new HouseAdNetwork(runner.Game, Copy, Fixed());
+        var page = network.CreateInterstitial("page");
+        var events = Watch(page);
+        page.LoadAd(new AdRequest());
+
+        network.Dispose();
+        network.Dispose();
+        runner.StepSeconds(1.5);
+
+        Assert.Empty(events);
+        Assert.False(page.IsLoaded());
     }
 }

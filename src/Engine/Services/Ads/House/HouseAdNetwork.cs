@@ -21,9 +21,10 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
     private List<Action>? held;
     private bool disposed;
 
-    public HouseAdNetwork(GameInstance game, HouseAdOptions? options = null)
+    public HouseAdNetwork(GameInstance game, HouseAdCopy copy, HouseAdOptions? options = null)
     {
         Game = game;
+        Copy = copy;
         Options = options ?? HouseAdOptions.ForDesktop();
         random = new System.Random(Options.Seed);
         if (Options.EventsOnWorkerThread) worker = new AdEventThread(game.Log);
@@ -32,6 +33,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IDisposable
     }
 
     public GameInstance Game { get; }
+    public HouseAdCopy Copy { get; }
     public HouseAdOptions Options { get; }
 
     /// <summary>The thread the events come on, or null when they come on the main thread.</summary>

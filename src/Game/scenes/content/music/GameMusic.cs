@@ -9,6 +9,9 @@ namespace BoxingCourse.Game;
 /// </summary>
 public sealed class GameMusic
 {
+    /// <summary>Samples a second of every loop: the effects' rate, plenty for music under play.</summary>
+    public const int SampleRate = 22050;
+
     private readonly Task<MusicTrack[]> making;
 
     private GameMusic()

@@ -9,6 +9,17 @@ internal sealed class LoopCanvas
 {
     private const float AttackSeconds = 0.006f;
     private const float ReleaseSeconds = 0.03f;
+    private const float KickSeconds = 0.3f;
+    private const float KickLowPitch = 45f;
+    /// <summary>How far above its low pitch the kick starts, and how fast it falls there (per second).</summary>
+    private const float KickKnock = 90f;
+    private const float KickFall = 30f;
+    private const float KickDecay = 12f;
+    /// <summary>How much of the noise is smoothed away each sample; what is left over is the bright hiss.</summary>
+    private const float HissSmoothing = 0.3f;
+    private const float SnareToneLevel = 0.6f;
+    /// <summary>A hiss fades by e to the power of this over its length.</summary>
+    private const float HissFade = 6f;
 
     private readonly float[] samples;
     private readonly int rate;
@@ -55,14 +66,14 @@ internal sealed class LoopCanvas
     public void Kick(float start, float level)
     {
         var first = (int)(start * rate);
-        var count = (int)(0.3f * rate);
+        var count = (int)(KickSeconds * rate);
         var phase = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)rate;
-            var pitch = 45f + 90f * MathF.Exp(-t * 30f);
+            var pitch = KickLowPitch + KickKnock * MathF.Exp(-t * KickFall);
             phase += pitch / rate;
-            var envelope = Ramp(t, 0.3f - ReleaseSeconds) * MathF.Exp(-t * 12f);
+            var envelope = Ramp(t, KickSeconds - ReleaseSeconds) * MathF.Exp(-t * KickDecay);
             samples[(first + i) % samples.Length] += level * envelope * MathF.Sin(MathF.Tau * phase);
         }
     }
@@ -77,10 +88,10 @@ internal sealed class LoopCanvas
         {
             var t = i / (float)rate;
             var white = NextNoise();
-            lowPassed += 0.3f * (white - lowPassed);
+            lowPassed += HissSmoothing * (white - lowPassed);
             var hiss = white - lowPassed;
-            var body = tone > 0f ? 0.6f * MathF.Sin(MathF.Tau * tone * t) : 0f;
-            var envelope = Ramp(t, seconds - ReleaseSeconds) * MathF.Exp(-t * 6f / seconds);
+            var body = tone > 0f ? SnareToneLevel * MathF.Sin(MathF.Tau * tone * t) : 0f;
+            var envelope = Ramp(t, seconds - ReleaseSeconds) * MathF.Exp(-t * HissFade / seconds);
             samples[(first + i) % samples.Length] += level * envelope * (hiss + body);
         }
     }

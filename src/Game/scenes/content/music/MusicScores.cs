@@ -9,7 +9,7 @@ namespace BoxingCourse.Game;
 /// </summary>
 internal static class MusicScores
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = GameMusic.SampleRate;
     private const int Bars = 8;
     private const int BeatsPerBar = 4;
     private const float Peak = 0.6f;

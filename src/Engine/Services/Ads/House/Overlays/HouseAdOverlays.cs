@@ -49,14 +49,15 @@ internal static class HouseAdOverlays
         }
         UIFactory.Image(strip, BannerColor);
         var text = UIFactory.Stretched(strip.transform, "BannerText").AddComponent<Text>();
-        text.text = "HOUSE AD · Try the dart game!";
+        text.text = ad.Network.Copy.Banner;
         text.fontSize = SmallSize;
         return root;
     }
 
     public static GameObject Interstitial(GameInstance game, HouseInterstitial ad, HouseAdOptions options)
     {
-        var root = FullScreen(game, HouseAdNetwork.InterstitialName, "BOXING COURSE", "New gloves are waiting in the store", InterstitialPage);
+        var copy = ad.Network.Copy;
+        var root = FullScreen(game, HouseAdNetwork.InterstitialName, copy.InterstitialHeadline, copy.InterstitialBody, InterstitialPage);
         var countdown = UIFactory.Label(root.transform, "Countdown", TopRight, new Vector2(-150f, -70f), new Vector2(260f, 60f), "", SmallSize);
         var close = CloseButton(root);
         close.gameObject.SetActive(false);
