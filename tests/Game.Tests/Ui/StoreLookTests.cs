@@ -132,7 +132,7 @@ public sealed class StoreLookTests
         for (var glove = 0; glove <= 8; glove++)
         {
             var button = store.Entry(glove).GetComponent<Button>()!;
-            // A coin skin's price flashes first if it is out of reach; the store's operation, which names the button, comes last.
+            // A coin skin's price first flashes if it is out of reach; the store's operation comes last and names the button.
             Assert.Equal(StoreGame.Button(glove), button.onClick[^1].MethodName);
             Assert.Equal(glove is >= 1 and <= 6 ? 2 : 1, button.onClick.Count);
             if (glove is >= 1 and <= 6) Assert.Equal(nameof(StorePriceTag.Pressed), button.onClick[0].MethodName);
