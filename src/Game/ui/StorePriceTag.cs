@@ -54,7 +54,7 @@ public sealed class StorePriceTag : Behaviour
         Coin.color = state == 0 ? TooDear : CoinColour;
     }
 
-    /// <summary>The entry's press, after the store's: if the skin is still out of reach (the store bought nothing), the price flashes.</summary>
+    /// <summary>The entry's press, just before the store's: a skin out of reach (the store will buy nothing) makes the price flash.</summary>
     public void Pressed()
     {
         if (Prefs.GetInt(StoredKeys.UnlockGloves) == 1 || Prefs.GetInt(StoredKeys.Coins) >= Price) return;

@@ -42,4 +42,14 @@ public sealed class CannonHintTests
         Assert.False(hint.activeInHierarchy);
         Assert.Equal(4, play.Test.Prefs.GetInt(StoredKeys.SeenHints));
     }
+
+    [Fact]
+    public void The_hint_names_the_key_the_player_bound_to_fire()
+    {
+        using var play = new ShootingGame(2);
+        ControlBindings.For(play.Test.Game).BindKey(PlayerAction.Fire, KeyCode.F);
+        play.Step();
+
+        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F", play.Test.Find(Hint).GetComponentInChildren<Text>()!.text);
+    }
 }

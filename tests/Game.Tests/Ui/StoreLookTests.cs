@@ -132,10 +132,10 @@ public sealed class StoreLookTests
         for (var glove = 0; glove <= 8; glove++)
         {
             var button = store.Entry(glove).GetComponent<Button>()!;
-            // The store's operation first; a coin skin's price then flashes if it is still out of reach.
-            Assert.Equal(StoreGame.Button(glove), button.onClick[0].MethodName);
+            // A coin skin's price first flashes if it is out of reach; the store's operation comes last and names the button.
+            Assert.Equal(StoreGame.Button(glove), button.onClick[^1].MethodName);
             Assert.Equal(glove is >= 1 and <= 6 ? 2 : 1, button.onClick.Count);
-            if (glove is >= 1 and <= 6) Assert.Equal(nameof(StorePriceTag.Pressed), button.onClick[1].MethodName);
+            if (glove is >= 1 and <= 6) Assert.Equal(nameof(StorePriceTag.Pressed), button.onClick[0].MethodName);
             Assert.False(store.Tick(glove).activeSelf);
             if (glove > 0)
             {

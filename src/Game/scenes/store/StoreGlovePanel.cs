@@ -100,10 +100,10 @@ public static class StoreGlovePanel
         mark.sprite = art.Tick;
         mark.raycastTarget = false;
         tick.SetActive(false);
-        button.AddListener(ButtonBinding.Method(store, operation, tick));
-        // After the store's own answer to the press: a price still out of reach flashes.
+        // Before the store's own answer to the press (the button keeps its operation's name): a price out of reach flashes.
         if (button.GetComponentInChildren<StorePriceTag>(includeInactive: true) is { } price)
             button.AddListener(ButtonBinding.Method(price, nameof(StorePriceTag.Pressed)));
+        button.AddListener(ButtonBinding.Method(store, operation, tick));
         return (button, tick);
     }
 
