@@ -115,6 +115,13 @@ public sealed class PhysicsWorld : IDisposable
         return queries.Raycast(origin, direction, out hitInfo, maxDistance, layerMask);
     }
 
+    /// <summary>
+    /// Gives the colliders switched on since the last step their bodies' shapes now rather than at
+    /// the next step. Objects made for later and hidden at once keep what was built (their bodies
+    /// wait as spares, their shapes on their colliders), so bringing them out in play makes nothing.
+    /// </summary>
+    public void BuildPending() => Flush();
+
     /// <summary>One fixed step: objects to bodies, the solve, bodies to objects, then the callbacks.</summary>
     internal void Step()
     {

@@ -62,8 +62,9 @@ public sealed class SqlitePrefs : IPrefs, IPrefsEntries
             log.ReportOnStandardError($"saved progress cannot be kept at {path} ({refusal}); progress is kept for this session only");
             return new MemoryPrefs([], isSaving: false);
         }
-        if (JournalCheck.Stranger(path) is { } stranger) SetJournalAside(path, clock(), stranger, log);
+        // A copy kept for its session only touches no file: the journal may be the live one of the copy that owns the save.
         if (sessionOnlyBecause is not null) return ForThisSession(path, log, ranges, sessionOnlyBecause);
+        if (JournalCheck.Stranger(path) is { } stranger) SetJournalAside(path, clock(), stranger, log);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);

@@ -36,12 +36,10 @@ public sealed class DartGameManager : ObjectiveLadder
     protected override void Start()
     {
         // Every dart is made now, hidden; they arrive one by one without being made in play.
-        for (var i = 0; i < DartsLaidOut; i++)
-        {
-            var made = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
-            made.SetActive(false);
-            darts[i] = made;
-        }
+        for (var i = 0; i < DartsLaidOut; i++) darts[i] = Instantiate(Dart!, AmmoSpawnPos!.position, AmmoSpawnPos.rotation);
+        // Their bodies and shapes are built before they hide, so a dart's arrival makes none.
+        Physics.BuildPending();
+        foreach (var made in darts) made.SetActive(false);
         StartCoroutine(SpawnDarts());
         SetObjective();
     }

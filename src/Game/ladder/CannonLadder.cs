@@ -82,12 +82,10 @@ public abstract class CannonLadder : ObjectiveLadder
         var ammo = Ammo!;
         var spawn = AmmoSpawnPosition!;
         var reserve = new Queue<GameObject>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var ball = Instantiate(ammo, spawn.position, ammo.LocalRotation);
-            ball.SetActive(false);
-            reserve.Enqueue(ball);
-        }
+        for (var i = 0; i < count; i++) reserve.Enqueue(Instantiate(ammo, spawn.position, ammo.LocalRotation));
+        // Their bodies and shapes are built before they hide, so a ball's arrival makes none.
+        Physics.BuildPending();
+        foreach (var ball in reserve) ball.SetActive(false);
         return reserve;
     }
 
@@ -110,11 +108,9 @@ public abstract class CannonLadder : ObjectiveLadder
         var bag = BagPrefab!;
         var spawn = BagSpawnPosition!;
         var pool = new GameObject[BagPoolCount];
-        for (var i = 0; i < pool.Length; i++)
-        {
-            pool[i] = Instantiate(bag, spawn.position, bag.LocalRotation);
-            pool[i].SetActive(false);
-        }
+        for (var i = 0; i < pool.Length; i++) pool[i] = Instantiate(bag, spawn.position, bag.LocalRotation);
+        Physics.BuildPending();
+        foreach (var made in pool) made.SetActive(false);
         BagPool = pool;
     }
 

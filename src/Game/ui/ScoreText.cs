@@ -14,6 +14,8 @@ public sealed class ScoreText : Behaviour
     public const string SecondsSuffix = " s";
     public const string NoBestTime = "-- s";
     private const float Hundredths = 100f;
+    /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths.</summary>
+    private const int PreparedClockTexts = 100 * 100;
 
     public Text scoreText = null!;
     public Text timerText = null!;
@@ -23,6 +25,7 @@ public sealed class ScoreText : Behaviour
     // What the labels show now, so their texts are rebuilt only when a value changes.
     private float shownTime = float.NaN;
     private float shownScore = float.NaN;
+    private string[]? clockTexts;
 
     protected override void Awake() => scoreText = GetComponent<Text>()!;
 
@@ -32,6 +35,9 @@ public sealed class ScoreText : Behaviour
         {
             GameManager.currentTime = 0f;
             GameManager.CurrentScore = 0f;
+            // The clock changes every step: its texts are made now, not one a step in play.
+            clockTexts = new string[PreparedClockTexts];
+            for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
             return;
         }
         Input.cursorLocked = false;
@@ -47,7 +53,8 @@ public sealed class ScoreText : Behaviour
         if (time != shownTime)
         {
             shownTime = time;
-            timerText.text = NumberText.Of(time);
+            var hundredths = (int)MathF.Round(time * Hundredths);
+            timerText.text = clockTexts is not null && hundredths >= 0 && hundredths < clockTexts.Length ? clockTexts[hundredths] : NumberText.Of(time);
         }
         var score = GameManager.CurrentScore;
         if (score == shownScore) return;

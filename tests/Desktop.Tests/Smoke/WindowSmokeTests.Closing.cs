@@ -8,6 +8,38 @@ namespace BoxingCourse.Desktop.Tests.Smoke;
 // What the window manager and the host's own keys ask of a player's window, sent as the real thing.
 public sealed partial class WindowSmokeTests
 {
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_terminate_or_hang_up_signal_ends_a_recorded_window_run_as_its_close_does(string signal)
+    {
+        var recording = Path.Combine(folder, $"signalled-{signal}.rec");
+        var lines = new System.Collections.Concurrent.BlockingCollection<string>();
+        using var game = Executable.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            lines.Add,
+            "--scene", "1", "--data-dir", Path.Combine(folder, $"signalled-{signal}"), "--size", "360x640", "--record", recording);
+        try
+        {
+            WaitFor(lines, l => l.StartsWith("First frame after "));
+            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            Assert.True(game.WaitForExit(10_000), $"the run was still going 10 s after SIG{signal}");
+            game.WaitForExit();
+            Assert.Equal(ExitCodes.Ok, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
+        // The recording has its end: it replays to it with the table the run left.
+        var replayed = Executable.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = null },
+            "--headless", "--replay", recording, "--data-dir", Path.Combine(folder, $"signalled-{signal}-replayed"));
+        Assert.True(replayed.ExitCode == ExitCodes.Ok, replayed.Errors);
+        Assert.Contains(replayed.OutputLines, l => l.StartsWith("Replay: ", StringComparison.Ordinal) && l.EndsWith("the key/value table matches the recording", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_windows_close_request_ends_a_recorded_level_on_the_first_request_ten_times_in_a_row()
     {

@@ -139,6 +139,29 @@ public sealed class DartGameTests
     }
 
     [Fact]
+    public void A_dart_sticks_where_it_meets_the_board_and_its_hit_sounds_once()
+    {
+        using var play = new ShootingGame(3);
+        var dart = TakeDart(play);
+        var poof = HitSound.Instance!.Poof;
+        var sounded = play.Test.PlayCount(poof);
+        play.ThrowAt(dart, new Vector2(0f, -0.56f));
+        var before = dart.transform.position;
+        while (dart.transform.parent is null)
+        {
+            before = dart.transform.position;
+            play.Step();
+        }
+
+        // Stuck, it stands within a frame's flight of where it last flew, and stays there.
+        Assert.True(Vector3.Distance(before, dart.transform.position) < 0.3f, $"{before} to {dart.transform.position}");
+        var stuck = dart.transform.position;
+        play.StepSeconds(1);
+        Assert.True(Vector3.Distance(stuck, dart.transform.position) < 1e-3f);
+        Assert.Equal(sounded + 1, play.Test.PlayCount(poof));
+    }
+
+    [Fact]
     public void A_hit_on_the_100_ring_does_not_count_for_the_first_objective()
     {
         using var play = new ShootingGame(3);

@@ -32,6 +32,15 @@ public sealed class CannonHintTests
     }
 
     [Fact]
+    public void The_hint_names_the_fire_key_the_player_has_bound()
+    {
+        var test = new TestGame();
+        test.Prefs.SetInt(ControlBindings.StoredKeyOf(PlayerAction.Fire), (int)KeyCode.F);
+        using var play = test.Start(2);
+        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F", play.Find(Hint).GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
     public void Without_a_shot_the_hint_goes_after_6_s_and_leaves_the_course_hints_unseen()
     {
         using var play = new ShootingGame(2);

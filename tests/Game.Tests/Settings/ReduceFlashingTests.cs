@@ -51,6 +51,22 @@ public sealed class ReduceFlashingTests
     }
 
     [Theory]
+    [InlineData(0.9f, 0.18f)]
+    [InlineData(0.5f, 0.18f)]
+    [InlineData(0.1f, 0.1f)]
+    public void The_calm_flash_is_brought_down_to_18_percent_and_a_flash_already_fainter_keeps_its_own(float fullPeak, float calmPeak)
+    {
+        using var course = new CourseGame();
+        var fade = course.Logic.HitEffectImage.GetComponent<TweenColor>()!;
+        fade.from = fade.from.WithAlpha(fullPeak);
+        course.Test.Prefs.SetInt(StoredKeys.ReduceFlashing, 1);
+
+        var (peak, _, _) = Flash(course);
+
+        Assert.Equal(calmPeak, peak, 0.005f);
+    }
+
+    [Theory]
     [InlineData(0, new[] { 0, 1, 0 })]
     [InlineData(1, new[] { 1, 0, 1 })]
     public void Whichever_setting_the_first_flash_meets_the_calm_kick_rests_at_its_end_and_the_full_one_dips_12_degrees(int first, int[] settings)

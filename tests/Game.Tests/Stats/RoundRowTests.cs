@@ -73,7 +73,7 @@ public sealed class RoundRowTests
         play.StepSeconds(0.2);
         Assert.True(manager.LevelCompletePop.activeSelf);
         var row = Assert.Single(Rows(play.Game));
-        Assert.Equal((SceneIds.CannonGame, true, 20), (row.Scene, row.Won, row.Score));
+        Assert.Equal((SceneIds.CannonGame, true, false, 20), (row.Scene, row.Won, row.BossFight, row.Score));
 
         // The cannon stays armed on this path: baskets made meanwhile meet the objective and complete the ladder again.
         (manager.successfulShots, manager.FireCount) = (3f, 3f);
@@ -101,5 +101,36 @@ public sealed class RoundRowTests
         // A check was scheduled in every frame of those five seconds.
         play.StepSeconds(5);
         Assert.Single(Rows(play.Game));
+    }
+
+    [Fact]
+    public void A_cannon_round_lost_at_the_time_out_writes_its_row_as_the_failure_panel_opens()
+    {
+        using var play = new ShootingGame(SceneIds.CannonGameIndex, game =>
+        {
+            var manager = game.Find<BoxingLevelManager>()!;
+            manager.TimeLimit = 3f;
+            manager.AmmoCount = 2;
+        });
+        var manager = BoxingLevelManager.Instance!;
+        manager.Score = 10;
+
+        play.StepSeconds(3.9);
+        Assert.Empty(Rows(play.Game));
+        play.StepSeconds(0.2);
+
+        Assert.True(manager.GameOverPop.activeSelf);
+        var row = Assert.Single(Rows(play.Game));
+        Assert.Equal((SceneIds.CannonGame, false, false, 10), (row.Scene, row.Won, row.BossFight, row.Score));
+    }
+
+    [Fact]
+    public void A_dart_round_is_no_boss_fight()
+    {
+        using var play = new ShootingGame(SceneIds.DartGameIndex, game => game.Find<DartGameManager>()!.ObjetiveShotArray = [0f, 3f, 3f]);
+        play.Step();
+
+        var row = Assert.Single(Rows(play.Game));
+        Assert.Equal((SceneIds.DartGame, true, false), (row.Scene, row.Won, row.BossFight));
     }
 }

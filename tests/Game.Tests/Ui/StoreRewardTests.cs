@@ -114,6 +114,28 @@ public sealed class StoreRewardTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_video_skin_earned_takes_the_tick_from_the_glove_worn_before(int skin)
+    {
+        using var store = new StoreGame((StoredKeys.GloveSkin(1), 1));
+        store.Test.Click(StoreGame.Button(1));
+        Assert.Equal([1], store.TicksShown());
+
+        // Skin 8 takes two paid views, each after its own press.
+        for (var view = 0; view < (skin == 8 ? 2 : 1); view++)
+        {
+            store.Test.Click(StoreGame.Button(skin));
+            Assert.Equal([1], store.TicksShown());
+            store.WatchToTheEnd();
+        }
+
+        Assert.Equal([skin], store.TicksShown());
+        Assert.Same(store.Tick(skin), store.Store.checkMark);
+        Assert.Equal(skin, store.Stored(StoredKeys.Glove));
+    }
+
+    [Theory]
     [InlineData(1, 7)]
     [InlineData(7, 8)]
     [InlineData(8, 7)]
