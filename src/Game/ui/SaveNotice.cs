@@ -3,7 +3,7 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// Tells the player once a session, in a small line at the top of the screen, that progress is
+/// Tells the player once a session, in a small strip low on the screen, that progress is
 /// not being saved: the save could only be read, or the disk stopped taking it. The game plays
 /// on either way; this only keeps the player from trusting a save that is not there.
 /// </summary>
