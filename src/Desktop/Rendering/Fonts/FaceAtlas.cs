@@ -9,8 +9,13 @@ namespace BoxingCourse.Desktop.Rendering.Fonts;
 /// </summary>
 internal sealed unsafe class FaceAtlas
 {
-    /// <summary>Space around each glyph on the atlas, so that the smaller sizes do not bleed into the neighbours.</summary>
-    private const int GlyphPadding = 4;
+    /// <summary>
+    /// Space around each glyph on the atlas (twice this between two glyphs), so that the smaller
+    /// sizes do not bleed into the neighbours: a glyph is drawn with this much of its surround, and
+    /// at an eighth of the atlas's size (a 96-px atlas under a 360x640 window's captions) a
+    /// mipmap's texel spans 8 of the atlas's, so 4 px left a neighbour's stem at the end of a word.
+    /// </summary>
+    private const int GlyphPadding = 16;
 
     private Font font;
     private Image atlas;
@@ -20,6 +25,10 @@ internal sealed unsafe class FaceAtlas
         this.font = font;
         this.atlas = atlas;
     }
+
+    /// <summary>Where each glyph's letter lies on the atlas, in texels, and the surround each is drawn with.</summary>
+    public ReadOnlySpan<Rectangle> GlyphRects => new(font.Recs, font.GlyphCount);
+    public int DrawnSurround => font.GlyphPadding;
 
     /// <summary>The face at the file rasterised at the size, or null if the file cannot be read or holds no glyphs.</summary>
     public static FaceAtlas? Rasterise(string path, int glyphSize)
