@@ -48,6 +48,22 @@ public sealed class TitleSceneTests
         Assert.Equal(scene, test.ActiveScene.name);
     }
 
+    [Theory]
+    [InlineData("ARPractice", "AR PRACTICE")]
+    [InlineData("DesktopPractice", "MOUSE PRACTICE")]
+    [InlineData("Stats", "STATS")]
+    public void A_named_scene_is_headed_with_the_caption_of_the_button_that_opens_it(string scene, string caption)
+    {
+        using var test = new TestGame().Start(0);
+        var button = test.Find("LoadLevelName (" + scene + ")");
+        Assert.Equal(caption, button.GetComponentInChildren<Text>()!.text);
+
+        test.Click(button.name);
+        test.Step();
+
+        Assert.Equal(caption, test.Label("Title"));
+    }
+
     [Fact]
     public void A_mode_whose_scene_is_not_in_the_build_has_no_button_and_the_grid_closes_up()
     {

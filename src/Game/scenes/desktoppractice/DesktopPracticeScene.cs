@@ -92,7 +92,7 @@ public static class DesktopPracticeScene
     private static void Controls(PracticeManagers managers, ObjectPlacer placer, ObjectShooter shooter, PCCameraController look)
     {
         var layer = managers.Logic.GamePlayUI.transform;
-        UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "SHOOTING PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
+        UIFactory.Label(layer, "Title", SceneUi.Top, new Vector2(0f, -70f), new Vector2(680f, 80f), "MOUSE PRACTICE", SceneUi.HeadingSize).color = SceneUi.Gold;
         var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -150f), new Vector2(680f, 60f), ShooterMode.ShootHint, 30);
         hint.outlineColor = Color.black;
         hint.gameObject.AddComponent<TweenFade>();
