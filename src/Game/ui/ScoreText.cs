@@ -5,13 +5,14 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The timed challenge's texts. On the playing screen it clears the run's time and points on its
 /// first frame and then shows the running time and the points out of the target every physics
-/// step; on the result screen it shows the best and the last time. The label on its own object
+/// step; on the result screen it shows the best and the last time, each a dash while there is none. The label on its own object
 /// shows the points.
 /// </summary>
 public sealed class ScoreText : Behaviour
 {
     public const string PointsSuffix = " /15";
     public const string SecondsSuffix = " s";
+    /// <summary>A time there is none of yet: the best before any run reached the target, the last before any run.</summary>
     public const string NoBestTime = "-- s";
     private const float Hundredths = 100f;
     /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths.</summary>
@@ -35,6 +36,7 @@ public sealed class ScoreText : Behaviour
         {
             GameManager.currentTime = 0f;
             GameManager.CurrentScore = 0f;
+            ChallengeSession.Of(Game).StartRun();
             // The clock changes every step: its texts are made now, not one a step in play.
             clockTexts = new string[PreparedClockTexts];
             for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
@@ -42,7 +44,8 @@ public sealed class ScoreText : Behaviour
         }
         Input.cursorLocked = false;
         highscoreText!.text = BestTimeText(GameManager.HighScore);
-        timerText.text = TimeText(GameManager.currentTime) + SecondsSuffix;
+        // Before any run the kept time is only its starting 0, which would read as a run of no time.
+        timerText.text = ChallengeSession.Of(Game).RunStarted ? TimeText(GameManager.currentTime) + SecondsSuffix : NoBestTime;
     }
 
     protected override void FixedUpdate()

@@ -62,16 +62,30 @@ public sealed class ScoreTextTests
     [Fact]
     public void The_result_screen_before_any_finished_challenge_reads_as_no_best_time_yet_and_frees_the_cursor()
     {
-        using var test = new TestGame();
+        using var test = new TestGame().Start("Challenge");
+        test.StepSeconds(0.5);
         test.Game.Input.cursorLocked = true;
         GameManager.currentTime = 3.14159f;
 
-        test.Start("EndScene");
+        test.Runner.Load("EndScene");
+        test.Step();
 
         Assert.Equal("-- s", test.Label("highscoreText"));
         Assert.Equal("3.14 s", test.Label("timerText"));
         Assert.False(test.Game.Input.cursorLocked);
         test.Click("MainMenu");
         Assert.Equal(0, test.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void The_result_screen_of_a_game_that_has_run_no_challenge_shows_no_last_time_and_keeps_the_time_as_it_was()
+    {
+        using var test = new TestGame().Start(0);
+        test.Click("LoadEndScene");
+        test.Step();
+
+        Assert.Equal("-- s", test.Label("highscoreText"));
+        Assert.Equal("-- s", test.Label("timerText"));
+        Assert.Equal(0f, GameManager.currentTime);
     }
 }
