@@ -52,6 +52,18 @@ public abstract class Behaviour : Component
     internal bool Enabled { get; set; }
     internal int RunningRoutines { get; set; }
     internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
+    internal bool UpdatePaused { get; private set; }
+
+    /// <summary>
+    /// While set, the frame's update pass goes by this behaviour without calling <see cref="Update"/>,
+    /// keeping its place in the order; it stays enabled and hears everything else. For a behaviour
+    /// that has nothing to do until something tells it.
+    /// </summary>
+    protected bool updatePaused
+    {
+        get => UpdatePaused;
+        set => UpdatePaused = value;
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

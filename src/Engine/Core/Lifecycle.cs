@@ -178,20 +178,38 @@ internal sealed class Lifecycle
         return false;
     }
 
-    public void RunFixedUpdates() => Run(fixedUpdates, static b => b.CallFixedUpdate());
-    public void RunUpdates() => Run(updates, static b => b.CallUpdate());
-    public void RunLateUpdates() => Run(lateUpdates, static b => b.CallLateUpdate());
-
-    private static void Run(List<Behaviour> list, Action<Behaviour> call)
+    // Behaviours woken during a pass wait for their Start, so each pass takes its count once.
+    public void RunFixedUpdates()
     {
-        // Behaviours woken during the pass wait for their Start, so the count is taken once.
-        var count = list.Count;
+        var count = fixedUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b.Started && b.Enabled && !b.IsDestroyed) call(b);
+            var b = fixedUpdates[i];
+            if (Runs(b)) b.CallFixedUpdate();
         }
     }
+
+    public void RunUpdates()
+    {
+        var count = updates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updates[i];
+            if (!b.UpdatePaused && Runs(b)) b.CallUpdate();
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = lateUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = lateUpdates[i];
+            if (Runs(b)) b.CallLateUpdate();
+        }
+    }
+
+    private static bool Runs(Behaviour b) => b.Started && b.Enabled && !b.IsDestroyed;
 
     public void RequestDestroy(GameObject obj)
     {
