@@ -19,6 +19,8 @@ public sealed class PhysicsWorld : IDisposable
     private const float KinematicJumpAngle = MathF.PI / 2f;
     /// <summary>Room for a busy step's contact and trigger changes, made once.</summary>
     private const int InitialEventCapacity = 64;
+    /// <summary>With more springs to pull than one in this many, walking them all in order is cheaper than sorting the few.</summary>
+    private const int SortedPullShare = 8;
 
     private readonly World world;
     private readonly LayerMatrix layers = new();
@@ -30,6 +32,10 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> staticColliders = new();
     private readonly List<Collider> childColliders = new();
     private readonly List<Spring> springs = new();
+    /// <summary>Bodies whose objects changed since the last step, and springs that must look again: what stands costs nothing.</summary>
+    private readonly List<Rigidbody> moved = new();
+    private readonly List<Rigidbody> carried = new();
+    private readonly List<Spring> toPull = new();
     /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
     private readonly Stack<RigidBody> spareBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
@@ -131,7 +137,7 @@ public sealed class PhysicsWorld : IDisposable
         PrepareColliders();
         Flush();
         PrepareBodies(dt);
-        for (var i = 0; i < springs.Count; i++) springs[i].Pull(dt);
+        PullSprings(dt);
         collisions.BeginStep(stepCount);
         var before = GC.GetAllocatedBytesForCurrentThread();
         collisions.CallbackBytes = 0;
@@ -163,6 +169,7 @@ public sealed class PhysicsWorld : IDisposable
         if (reused) body.WakeUp();
         if (slotCount == slots.Length) Array.Resize(ref slots, slotCount * 2);
         slots[slotCount] = new BodySlot { Body = body, Transform = body.Cached, Version = body.Cached.Version };
+        body.Cached.Body = body;
         body.Slot = slotCount++;
         resolveAll = attachPending = true;
     }
@@ -184,6 +191,7 @@ public sealed class PhysicsWorld : IDisposable
             collider.NeedsAttach = true;
         }
         body.Colliders.Clear();
+        if (body.Cached.Body == body) body.Cached.Body = null;
         body.Release();
         ReturnBody(simulated);
         var last = slots[--slotCount];
@@ -238,8 +246,61 @@ public sealed class PhysicsWorld : IDisposable
         attachPending = true;
     }
 
-    internal void AddSpring(Spring spring) => springs.Add(spring);
-    internal void RemoveSpring(Spring spring) => springs.Remove(spring);
+    internal void AddSpring(Spring spring)
+    {
+        spring.Index = springs.Count;
+        springs.Add(spring);
+        LookAt(spring);
+    }
+
+    internal void RemoveSpring(Spring spring)
+    {
+        if (spring.Index < 0) return;
+        springs.RemoveAt(spring.Index);
+        for (var i = spring.Index; i < springs.Count; i++) springs[i].Index = i;
+        spring.Index = -1;
+    }
+
+    /// <summary>The spring pulls at the next step: its object moved, its rest pose changed, or it was just switched on.</summary>
+    internal void LookAt(Spring spring)
+    {
+        if (spring.LookNoted) return;
+        spring.LookNoted = true;
+        toPull.Add(spring);
+    }
+
+    /// <summary>The game (or our write-back) changed the body's transform; the next step looks at it.</summary>
+    internal void NoteMoved(Rigidbody body)
+    {
+        body.MoveNoted = true;
+        moved.Add(body);
+    }
+
+    /// <summary>Springs on awake bodies pull, and those a move or a change noted; in the order they were switched on, as a walk over all of them would.</summary>
+    private void PullSprings(float dt)
+    {
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+            if (awake[i].Tag is Rigidbody { Spring: { } spring }) LookAt(spring);
+        for (var i = 0; i < wakeRequests.Count; i++)
+            if (wakeRequests[i].Spring is { } spring) LookAt(spring);
+        if (toPull.Count * SortedPullShare > springs.Count)
+        {
+            for (var i = 0; i < springs.Count; i++)
+                if (springs[i].LookNoted) springs[i].Pull(dt);
+        }
+        else
+        {
+            if (toPull.Count > 1) toPull.Sort(ByIndex);
+            for (var i = 0; i < toPull.Count; i++)
+                if (toPull[i].Index >= 0) toPull[i].Pull(dt);
+        }
+        for (var i = 0; i < toPull.Count; i++) toPull[i].LookNoted = false;
+        toPull.Clear();
+    }
+
+    private static readonly Comparison<Spring> ByIndex = static (a, b) => a.Index.CompareTo(b.Index);
+    private static readonly Comparison<Rigidbody> BySlot = static (a, b) => a.Slot.CompareTo(b.Slot);
 
     /// <summary>Gives new and changed colliders their shapes, on the nearest body above them or on a static body of their own.</summary>
     private void Flush()
@@ -401,15 +462,21 @@ public sealed class PhysicsWorld : IDisposable
 
     private void PrepareBodies(float dt)
     {
-        // Only bodies the game moved or pushed cost more than a look at their transform's version, so a sleeping field stays cheap.
-        for (var i = 0; i < slotCount; i++)
+        for (var i = 0; i < carried.Count; i++) carried[i].Carried = Vector3.Zero;
+        carried.Clear();
+        // Only bodies whose objects changed since the last step are looked at, in the order of their slots, so a sleeping field costs nothing.
+        if (moved.Count > 1) moved.Sort(BySlot);
+        for (var i = 0; i < moved.Count; i++)
         {
-            ref var slot = ref slots[i];
-            slot.Body.Carried = Vector3.Zero;
+            var rb = moved[i];
+            rb.MoveNoted = false;
+            if (rb.World != this) continue;
+            ref var slot = ref slots[rb.Slot];
             if (slot.Transform.Version == slot.Version) continue;
             slot.Version = slot.Transform.Version;
-            Follow(slot.Body, slot.Body.Body!, slot.Transform, dt);
+            Follow(rb, rb.Body!, slot.Transform, dt);
         }
+        moved.Clear();
         for (var i = busy.Count - 1; i >= 0; i--)
         {
             var rb = busy[i];
@@ -478,6 +545,7 @@ public sealed class PhysicsWorld : IDisposable
             rb.KinematicMoving = false;
         }
         rb.Carried = position - body.Position.ToNumerics();
+        carried.Add(rb);
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
     }

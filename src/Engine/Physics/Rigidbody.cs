@@ -226,6 +226,10 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
+    /// <summary>Noted as moved by the game (or by our write-back) since the last step's look.</summary>
+    internal bool MoveNoted { get; set; }
+    /// <summary>The spring on the same object, if any, looked at when the body is awake or its object moved.</summary>
+    internal Spring? Spring { get; set; }
     /// <summary>The pose last written to the object from the simulation.</summary>
     internal Vector3 WrittenPosition { get; set; }
     internal Quaternion WrittenRotation { get; set; }
@@ -240,6 +244,13 @@ public sealed class Rigidbody : Component
 
     /// <summary>The velocity the body had when the step began; zero for one that slept through its start.</summary>
     internal Vector3 VelocityAtStart(int step) => velocityStep == step ? velocityAtStart : Vector3.Zero;
+
+    internal void OnTransformChanged()
+    {
+        if (World is null) return;
+        if (!MoveNoted) World.NoteMoved(this);
+        if (Spring is { } spring) World.LookAt(spring);
+    }
 
     internal override void OnActiveChanged(bool activeNow)
     {

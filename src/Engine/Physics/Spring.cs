@@ -39,6 +39,10 @@ public sealed class Spring : Behaviour
     private int seenOwnVersion = -1;
     private bool hasLastTarget;
 
+    // Kept by the physics world.
+    internal int Index { get; set; } = -1;
+    internal bool LookNoted { get; set; }
+
     /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
     public Vector3 restLocalPosition
     {
@@ -48,6 +52,7 @@ public sealed class Spring : Behaviour
             restPosition = value;
             restPoseGiven = true;
             seenParentVersion = -1;
+            if (Index >= 0) Game.Physics.LookAt(this);
         }
     }
 
@@ -60,6 +65,7 @@ public sealed class Spring : Behaviour
             restRotation = Quaternion.Normalize(value);
             restPoseGiven = true;
             seenParentVersion = -1;
+            if (Index >= 0) Game.Physics.LookAt(this);
         }
     }
 
@@ -73,14 +79,22 @@ public sealed class Spring : Behaviour
     protected override void OnEnable()
     {
         body = GetComponent<Rigidbody>();
-        if (body is not null) body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
+        if (body is not null)
+        {
+            body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
+            body.Spring = this;
+        }
         hasLastTarget = false;
         Game.Physics.AddSpring(this);
     }
 
     protected override void OnDisable()
     {
-        if (body is not null) body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+        if (body is not null)
+        {
+            body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+            if (body.Spring == this) body.Spring = null;
+        }
         Game.Physics.RemoveSpring(this);
     }
 
