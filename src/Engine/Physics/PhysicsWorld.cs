@@ -21,6 +21,8 @@ public sealed class PhysicsWorld : IDisposable
     private const int InitialEventCapacity = 64;
     /// <summary>With more springs to pull than one in this many, walking them all in order is cheaper than sorting the few.</summary>
     private const int SortedPullShare = 8;
+    /// <summary>Written bodies this many levels apart or fewer are written a level at a time; further apart, sorted.</summary>
+    private const int DepthPasses = 8;
 
     private readonly World world;
     private readonly LayerMatrix layers = new();
@@ -556,26 +558,27 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].WakeRequested = false;
         wakeRequests.Clear();
         written.Clear();
-        var nested = false;
         var awake = world.RigidBodies.Active;
+        var shallowest = int.MaxValue;
+        var deepest = 0;
         for (var i = 0; i < awake.Length; i++)
         {
             if (awake[i].Tag is not Rigidbody { isKinematic: false } rb) continue;
             written.Add(rb);
-            nested |= rb.Depth > 0;
+            shallowest = Math.Min(shallowest, rb.Depth);
+            deepest = Math.Max(deepest, rb.Depth);
         }
-        if (nested) written.Sort(ByDepth);
-        for (var i = 0; i < written.Count; i++)
+        // Parents before their children. Bodies at one depth cannot hold each other, so a field of them needs no sort.
+        if (deepest - shallowest > DepthPasses)
         {
-            var rb = written[i];
-            var body = rb.Body!;
-            var position = body.Position.ToNumerics();
-            var rotation = body.Orientation.ToNumerics();
-            // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
-            if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) continue;
-            rb.Cached.SetPositionAndRotation(position, rotation);
-            rb.WrittenPosition = position;
-            rb.WrittenRotation = rotation;
+            written.Sort(ByDepth);
+            for (var i = 0; i < written.Count; i++) Write(written[i]);
+        }
+        else
+        {
+            for (var depth = shallowest; depth <= deepest; depth++)
+                for (var i = 0; i < written.Count; i++)
+                    if (written[i].Depth == depth) Write(written[i]);
         }
         for (var i = 0; i < written.Count; i++)
         {
@@ -583,6 +586,18 @@ public sealed class PhysicsWorld : IDisposable
             slots[rb.Slot].Version = rb.Cached.Version;
             for (var k = 0; k < rb.Colliders.Count; k++) rb.Colliders[k].SyncedVersion = rb.Colliders[k].Cached.Version;
         }
+    }
+
+    private void Write(Rigidbody rb)
+    {
+        ref readonly var data = ref rb.Body!.Data;
+        var position = data.Position.ToNumerics();
+        var rotation = data.Orientation.ToNumerics();
+        // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
+        if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) return;
+        rb.Cached.SetPositionAndRotation(position, rotation);
+        rb.WrittenPosition = position;
+        rb.WrittenRotation = rotation;
     }
 
     private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);

@@ -104,13 +104,15 @@ public sealed class Spring : Behaviour
     /// </summary>
     internal void Pull(float dt)
     {
-        if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
-        var parent = transform.parent;
+        if (body is not { Body: { } simulated, isKinematic: false } || body.IsDestroyed) return;
+        // The body's object is this one; its transform is kept on the body, and the simulated state is read once.
+        var own = body.Cached;
+        var parent = own.parent;
         var parentVersion = parent?.Version ?? 0;
-        var sleeping = body.IsSleeping();
-        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && transform.Version == seenOwnVersion) return;
+        var sleeping = !simulated.IsActive && !body.WakeRequested;
+        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && own.Version == seenOwnVersion) return;
         seenParentVersion = parentVersion;
-        seenOwnVersion = transform.Version;
+        seenOwnVersion = own.Version;
         var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
         var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
@@ -121,12 +123,13 @@ public sealed class Spring : Behaviour
         lastTargetRotation = targetRotation;
         hasLastTarget = true;
 
-        var offset = target - body.position;
-        var turn = JitterMath.RotationBetween(body.rotation, targetRotation);
+        ref readonly var state = ref simulated.Data;
+        var offset = target - state.Position.ToNumerics();
+        var turn = JitterMath.RotationBetween(state.Orientation.ToNumerics(), targetRotation);
         if (sleeping && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
 
-        var relative = body.velocity - targetVelocity;
-        var spin = body.angularVelocity;
+        var relative = state.Velocity.ToNumerics() - targetVelocity;
+        var spin = state.AngularVelocity.ToNumerics();
         // Implicit Euler: u' = (u + dt k e) / (1 + dt c + dt² k), stable for any stiffness.
         var linear = (relative + dt * stiffness * offset) / (1f + dt * damping + dt * dt * stiffness);
         var angular = (spin + dt * angularStiffness * turn) / (1f + dt * angularDamping + dt * dt * angularStiffness);
