@@ -466,15 +466,22 @@ public sealed class PhysicsWorld : IDisposable
     {
         for (var i = 0; i < carried.Count; i++) carried[i].Carried = Vector3.Zero;
         carried.Clear();
-        // Only bodies whose objects changed since the last step are looked at, in the order of their slots, so a sleeping field costs nothing.
-        if (moved.Count > 1) moved.Sort(BySlot);
+        // Only bodies whose objects changed since the last step are looked at, so a sleeping field costs nothing; our own
+        // write-back's changes are already in step. What the game moved follows in the order of the slots.
+        var changed = 0;
         for (var i = 0; i < moved.Count; i++)
         {
             var rb = moved[i];
             rb.MoveNoted = false;
-            if (rb.World != this) continue;
+            if (rb.World != this || slots[rb.Slot].Transform.Version == slots[rb.Slot].Version) continue;
+            moved[changed++] = rb;
+        }
+        moved.RemoveRange(changed, moved.Count - changed);
+        if (moved.Count > 1) moved.Sort(BySlot);
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var rb = moved[i];
             ref var slot = ref slots[rb.Slot];
-            if (slot.Transform.Version == slot.Version) continue;
             slot.Version = slot.Transform.Version;
             Follow(rb, rb.Body!, slot.Transform, dt);
         }
