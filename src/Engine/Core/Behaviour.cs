@@ -53,6 +53,8 @@ public abstract class Behaviour : Component
     internal int RunningRoutines { get; set; }
     internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
     internal bool UpdatePaused { get; private set; }
+    /// <summary>Where the update pass keeps this behaviour; -1 while it is not there.</summary>
+    internal int UpdateSlot { get; set; } = -1;
 
     /// <summary>
     /// While set, the frame's update pass goes by this behaviour without calling <see cref="Update"/>,
@@ -62,7 +64,12 @@ public abstract class Behaviour : Component
     protected bool updatePaused
     {
         get => UpdatePaused;
-        set => UpdatePaused = value;
+        set
+        {
+            if (UpdatePaused == value) return;
+            UpdatePaused = value;
+            if (IsAttached) Game.Lifecycle.OnUpdatePausedChanged(this);
+        }
     }
 
     protected virtual void Awake() { }

@@ -11,7 +11,7 @@ internal sealed class Lifecycle
     private readonly List<GameObject> objects = new();
     private readonly List<GameObject> underConstruction = new();
     private readonly List<Behaviour> startQueue = new();
-    private readonly List<Behaviour> updates = new();
+    private readonly UpdateList updates = new();
     private readonly List<Behaviour> fixedUpdates = new();
     private readonly List<Behaviour> lateUpdates = new();
     private readonly List<GameObject> objectDestroys = new();
@@ -189,15 +189,9 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdates()
-    {
-        var count = updates.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = updates[i];
-            if (!b.UpdatePaused && Runs(b)) b.CallUpdate();
-        }
-    }
+    public void RunUpdates() => updates.Run();
+
+    public void OnUpdatePausedChanged(Behaviour behaviour) => updates.OnPausedChanged(behaviour);
 
     public void RunLateUpdates()
     {
@@ -300,7 +294,7 @@ internal sealed class Lifecycle
     {
         needsCompaction = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        updates.RemoveAll(static b => b.IsDestroyed);
+        updates.Compact();
         fixedUpdates.RemoveAll(static b => b.IsDestroyed);
         lateUpdates.RemoveAll(static b => b.IsDestroyed);
     }

@@ -63,6 +63,44 @@ public sealed class PausedUpdateTests
     }
 
     [Fact]
+    public void Destroying_behaviours_before_a_paused_one_leaves_it_paused_and_the_rest_in_order()
+    {
+        var log = new List<string>();
+        var waiters = new List<Waiter>();
+        GameInstance game = null!;
+        using var runner = new GameRunner(new GameOptions
+        {
+            Scenes = new SceneRegistry().Add(0, "Test", g =>
+            {
+                game = g;
+                for (var i = 0; i < 5; i++)
+                {
+                    var w = g.CreateObject($"w{i}").AddComponent<Waiter>();
+                    w.Log = log;
+                    w.Id = i.ToString();
+                    waiters.Add(w);
+                }
+            }),
+            Log = new GameLog(false),
+        });
+        runner.Load(0);
+        runner.Step();
+        waiters[3].Paused = true;
+        game.Destroy(waiters[0].gameObject);
+        game.Destroy(waiters[1].gameObject);
+        runner.Step();
+
+        log.Clear();
+        runner.Step();
+        Assert.Equal(["Update 2", "Update 4"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+
+        waiters[3].Paused = false;
+        log.Clear();
+        runner.Step();
+        Assert.Equal(["Update 2", "Update 3", "Update 4"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Switching_a_paused_behaviour_off_and_on_keeps_it_paused()
     {
         var log = new List<string>();
