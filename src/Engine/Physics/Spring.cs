@@ -35,6 +35,7 @@ public sealed class Spring : Behaviour
     private Vector3 lastTarget;
     private Quaternion lastTargetRotation = Quaternion.Identity;
     // The transforms' versions when the pose was last worked out: a sleeping body whose parent and own object have not moved is skipped at no cost.
+    private Transform? seenParent;
     private int seenParentVersion = -1;
     private int seenOwnVersion = -1;
     private bool hasLastTarget;
@@ -110,11 +111,14 @@ public sealed class Spring : Behaviour
         var parent = own.parent;
         var parentVersion = parent?.Version ?? 0;
         var sleeping = !simulated.IsActive && !body.WakeRequested;
-        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && own.Version == seenOwnVersion) return;
+        var parentStill = hasLastTarget && parent == seenParent && parentVersion == seenParentVersion;
+        if (sleeping && parentStill && own.Version == seenOwnVersion) return;
+        seenParent = parent;
         seenParentVersion = parentVersion;
         seenOwnVersion = own.Version;
-        var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
-        var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
+        // A parent that has not changed puts the rest pose where it was worked out last step.
+        var target = parentStill ? lastTarget : parent is null ? restPosition : parent.TransformPoint(restPosition);
+        var targetRotation = parentStill ? lastTargetRotation : parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
         var targetVelocity = hasLastTarget ? (target - lastTarget - body.Carried) / dt : Vector3.Zero;
         var poseMoved = hasLastTarget && (Vector3.DistanceSquared(target, lastTarget) > RestTolerance * RestTolerance
