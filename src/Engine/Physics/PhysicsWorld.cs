@@ -173,6 +173,9 @@ public sealed class PhysicsWorld : IDisposable
         slots[slotCount] = new BodySlot { Body = body, Transform = body.Cached, Version = body.Cached.Version };
         body.Cached.Body = body;
         body.Slot = slotCount++;
+        // Room for every body to move at once, made as bodies arrive rather than in the step that needs it.
+        moved.EnsureCapacity(slotCount);
+        carried.EnsureCapacity(slotCount);
         resolveAll = attachPending = true;
     }
 
@@ -252,6 +255,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         spring.Index = springs.Count;
         springs.Add(spring);
+        toPull.EnsureCapacity(springs.Count);
         LookAt(spring);
     }
 
