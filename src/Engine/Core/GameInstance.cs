@@ -9,6 +9,9 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class GameInstance : IDisposable
 {
+    /// <summary>Room for the timed destroys (effects that go after a while) waiting at once, made with the game.</summary>
+    private const int InitialDelayedDestroys = 32;
+
     public GameInstance(GameOptions? options = null)
     {
         options ??= new GameOptions();
@@ -150,7 +153,7 @@ public sealed class GameInstance : IDisposable
         else delayedDestroys.Add((target, Time.Time + seconds));
     }
 
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new(InitialDelayedDestroys);
 
     /// <summary>The first live behaviour of that type on an object active in the scene.</summary>
     public T? Find<T>() where T : Behaviour

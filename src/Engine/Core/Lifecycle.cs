@@ -6,6 +6,9 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>Room for the destroys of a busy frame in play, made with the game so that its first destroy grows nothing.</summary>
+    private const int InitialDestroys = 64;
+
     private readonly GameInstance game;
     private readonly Dictionary<Type, BehaviourTraits> traitsByType = new();
     private readonly List<GameObject> objects = new();
@@ -14,8 +17,8 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> updates = new();
     private readonly List<Behaviour> fixedUpdates = new();
     private readonly List<Behaviour> lateUpdates = new();
-    private readonly List<GameObject> objectDestroys = new();
-    private readonly List<Component> componentDestroys = new();
+    private readonly List<GameObject> objectDestroys = new(InitialDestroys);
+    private readonly List<Component> componentDestroys = new(InitialDestroys);
     private int constructionDepth;
     private bool needsCompaction;
 

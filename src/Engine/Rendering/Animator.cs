@@ -11,6 +11,7 @@ public sealed class Animator : Behaviour
     private readonly List<string> pendingTriggers = new();
     private readonly Dictionary<AnimationClip, Transform?[]> boundParts = new();
     private AnimationEventReceivers? receivers;
+    private bool receiversPrepared;
     private RuntimeAnimatorController? controller;
     private AnimatorState? state;
     private AnimationClip? clip;
@@ -39,6 +40,7 @@ public sealed class Animator : Behaviour
             var sameGraph = controller is not null && value is not null && controller.Graph == value.Graph;
             controller = value;
             Receivers.Forget();
+            receiversPrepared = false;
             if (!(sameGraph && state is not null)) EnterDefault();
         }
     }
@@ -70,12 +72,18 @@ public sealed class Animator : Behaviour
     protected override void OnEnable()
     {
         Receivers.Forget();
+        receiversPrepared = false;
         EnterDefault();
     }
 
     protected override void Update()
     {
         if (state is null) return;
+        if (!receiversPrepared)
+        {
+            Receivers.Prepare(controller!);
+            receiversPrepared = true;
+        }
         if (controller!.Version != clipVersion) TakeClip();
         TakeTransition();
         Advance(Time.deltaTime * speed * state!.speed);

@@ -79,9 +79,9 @@ public sealed class SceneAllocationTests
         return (frames, solver);
     }
 
-    /// <summary>The script without its dumps: a dump is the test's own report of the scene, not play.</summary>
+    /// <summary>The script without its dumps and screenshots: those are the run's own reports of the scene, not play.</summary>
     private static InputScript Played(string script) =>
-        InputScript.Parse(string.Join('\n', File.ReadLines(FromRoot(script)).Where(l => !l.Contains(" dump", StringComparison.Ordinal))), script);
+        InputScript.Parse(string.Join('\n', File.ReadLines(FromRoot(script)).Where(l => !l.Contains(" dump", StringComparison.Ordinal) && !l.Contains(" screenshot", StringComparison.Ordinal))), script);
 
     private static string FromRoot(string relative, [CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", relative));
