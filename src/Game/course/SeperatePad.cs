@@ -18,11 +18,9 @@ public sealed class SeperatePad : Behaviour
     public GameObject? HitCountText;
     public PlayerMovement? playerMovement;
 
-    private const string HealthLinePrefix = "Matt Health => ";
-
     private readonly HitPointLabel label = new();
     /// <summary>The log's line for each hit-point count a station can have, made once: a hit must not build one.</summary>
-    private readonly string[] healthLines = MakeHealthLines();
+    private readonly PreparedNumbers healthLines = new("Matt Health => ", 0, Matt.MaxHitPoints + 1);
 
     protected override void Start() => playerMovement = Find<PlayerMovement>();
 
@@ -44,17 +42,7 @@ public sealed class SeperatePad : Behaviour
         var health = matt.health;
         if (health > 1f) matt.health = health - 1f;
         else if (health == 1f) FinalHit();
-        Debug.Log(HealthLine(matt.health));
-    }
-
-    private string HealthLine(float health) =>
-        health >= 0f && health < healthLines.Length && health == MathF.Floor(health) ? healthLines[(int)health] : HealthLinePrefix + NumberText.Of(health);
-
-    private static string[] MakeHealthLines()
-    {
-        var lines = new string[Matt.MaxHitPoints + 1];
-        for (var i = 0; i < lines.Length; i++) lines[i] = HealthLinePrefix + NumberText.Of(i);
-        return lines;
+        Debug.Log(healthLines.Of(matt.health));
     }
 
     /// <summary>Shows the next face, round and round.</summary>

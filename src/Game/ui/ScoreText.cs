@@ -28,7 +28,7 @@ public sealed class ScoreText : Behaviour
     private float shownTime = float.NaN;
     private float shownScore = float.NaN;
     private string[]? clockTexts;
-    private string[]? pointsTexts;
+    private PreparedNumbers? pointsTexts;
 
     protected override void Awake() => scoreText = GetComponent<Text>()!;
 
@@ -41,8 +41,7 @@ public sealed class ScoreText : Behaviour
             // The clock changes every step: its texts are made now, not one a step in play.
             clockTexts = new string[PreparedClockTexts];
             for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
-            pointsTexts = new string[PreparedPointsBelowZero + (int)GameManager.ChallengeTarget + 1];
-            for (var i = 0; i < pointsTexts.Length; i++) pointsTexts[i] = NumberText.Of((float)(i - PreparedPointsBelowZero)) + PointsSuffix;
+            pointsTexts = new PreparedNumbers("", -PreparedPointsBelowZero, PreparedPointsBelowZero + (int)GameManager.ChallengeTarget + 1, PointsSuffix);
             return;
         }
         Input.cursorLocked = false;
@@ -64,10 +63,7 @@ public sealed class ScoreText : Behaviour
         var score = GameManager.CurrentScore;
         if (score == shownScore) return;
         shownScore = score;
-        var index = score + PreparedPointsBelowZero;
-        scoreText.text = pointsTexts is not null && index >= 0 && index < pointsTexts.Length && index == MathF.Floor(index)
-            ? pointsTexts[(int)index]
-            : NumberText.Of(score) + PointsSuffix;
+        scoreText.text = pointsTexts?.Of(score) ?? NumberText.Of(score) + PointsSuffix;
     }
 
     /// <summary>The best time with its unit; before any run has reached the target there is none, which reads as a dash.</summary>
