@@ -82,6 +82,7 @@ public sealed class Animator : Behaviour
         if (!receiversPrepared)
         {
             Receivers.Prepare(controller!);
+            BindAllClips();
             receiversPrepared = true;
         }
         if (controller!.Version != clipVersion) TakeClip();
@@ -120,6 +121,17 @@ public sealed class Animator : Behaviour
         if (!boundParts.TryGetValue(clip, out var found)) boundParts[clip] = found = Bind(clip);
         parts = found;
         if (stateTime > clip.length) stateTime = clip.isLooping ? stateTime % clip.length : clip.length;
+    }
+
+    /// <summary>Finds the parts of every clip the controller plays, on the figure's first frame, so a state first entered in play binds nothing.</summary>
+    private void BindAllClips()
+    {
+        var states = controller!.Graph.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            var each = controller.Resolve(states[i].motion);
+            if (!boundParts.ContainsKey(each)) boundParts[each] = Bind(each);
+        }
     }
 
     private Transform?[] Bind(AnimationClip animationClip)

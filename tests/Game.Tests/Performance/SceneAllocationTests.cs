@@ -27,6 +27,7 @@ public sealed class SceneAllocationTests
         { "Stats", null, 10, 0, 1024 },
         { "BoxingCourse", "taps", 40, 0, 4096 },
         { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
+        { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
     };
 
     [Theory]
