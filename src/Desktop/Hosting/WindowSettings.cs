@@ -84,5 +84,6 @@ internal sealed class WindowSettings
         if (++steadyFrames != SettleFrames || Remembered(prefs) == size) return;
         write(StoredKeys.WindowWidth, size.Item1);
         write(StoredKeys.WindowHeight, size.Item2);
+        log.Log($"Window size {size.Item1}x{size.Item2} kept for the next start");
     }
 }

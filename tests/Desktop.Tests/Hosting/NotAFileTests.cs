@@ -129,7 +129,7 @@ public sealed class NotAFileTests : IDisposable
     private long DataBytes() => Directory.EnumerateFiles(DataDir, "*", SearchOption.AllDirectories)
         .Select(f => new FileInfo(f)).Where(f => f.LinkTarget is null && FileKind.NotRegular(f.FullName) is null).Sum(f => f.Length);
 
-    private static long TempBytes() => new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories("boxing-course-save-*")
+    private static long TempBytes() => new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories("saved-progress-copy-*")
         .Sum(d => d.EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length));
 
     public void Dispose()

@@ -45,8 +45,8 @@ public sealed partial class WindowSmokeTests
         try
         {
             WaitFor(lines, l => l.StartsWith("First frame after "));
-            // Well past the frames a new size must hold before it is stored.
-            Thread.Sleep(1500);
+            // The size is stored once it has held for its frames, however slowly a busy machine draws them.
+            WaitFor(lines, l => l.StartsWith("Window size ", StringComparison.Ordinal) && l.EndsWith(" kept for the next start", StringComparison.Ordinal));
         }
         finally
         {

@@ -216,14 +216,17 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
             Xdotool("windowfocus", window);
             Thread.Sleep(300);
             Xdotool("mousemove", "--window", window, "180", (640 - 95).ToString());
-            // Clicks of about 10 ms, well inside one 1/60 s frame: each is seen by a poll during the frame's wait.
-            for (var i = 0; i < 3; i++)
+            // On a busy machine the focus can arrive late, and a click that only gives it is not the game's:
+            // the game is known to hold the focus once one click of its own has been seen.
+            var seen = false;
+            for (var tries = 0; tries < 10 && !seen; tries++)
             {
-                Xdotool("mousedown", "1");
-                Thread.Sleep(8);
-                Xdotool("mouseup", "1");
-                Thread.Sleep(300);
+                ShortClick();
+                seen = TryWaitFor(lines, l => l == "Showcase button clicked", TimeSpan.FromSeconds(1));
             }
+            Assert.True(seen, "no click reached the game");
+            // Clicks of about 10 ms, well inside one 1/60 s frame: each is seen by a poll during the frame's wait.
+            for (var i = 0; i < 3; i++) ShortClick();
 
             for (var i = 0; i < 3; i++) WaitFor(lines, l => l == "Showcase button clicked");
         }
@@ -232,6 +235,22 @@ public sealed partial class WindowSmokeTests : IClassFixture<XvfbDisplay>, IDisp
             game.Kill();
             game.WaitForExit(5000);
         }
+    }
+
+    private void ShortClick()
+    {
+        Xdotool("mousedown", "1");
+        Thread.Sleep(8);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(300);
+    }
+
+    private static bool TryWaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted, TimeSpan within)
+    {
+        var deadline = DateTime.UtcNow + within;
+        while (DateTime.UtcNow < deadline)
+            if (lines.TryTake(out var line, 100) && wanted(line)) return true;
+        return false;
     }
 
     private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, Func<string, bool> wanted)
