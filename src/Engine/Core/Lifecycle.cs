@@ -6,16 +6,21 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>Room for the destroys of a busy frame in play, made with the game so that its first destroy grows nothing.</summary>
+    private const int InitialDestroys = 64;
+    /// <summary>Room for a scene's behaviours in each pass, made with the game, so that one first shown in play grows no list.</summary>
+    private const int InitialBehaviours = 512;
+
     private readonly GameInstance game;
     private readonly Dictionary<Type, BehaviourTraits> traitsByType = new();
     private readonly List<GameObject> objects = new();
     private readonly List<GameObject> underConstruction = new();
-    private readonly List<Behaviour> startQueue = new();
-    private readonly UpdateList updates = new();
-    private readonly List<Behaviour> fixedUpdates = new();
-    private readonly List<Behaviour> lateUpdates = new();
-    private readonly List<GameObject> objectDestroys = new();
-    private readonly List<Component> componentDestroys = new();
+    private readonly List<Behaviour> startQueue = new(InitialBehaviours);
+    private readonly UpdateList updates = new(InitialBehaviours);
+    private readonly List<Behaviour> fixedUpdates = new(InitialBehaviours);
+    private readonly List<Behaviour> lateUpdates = new(InitialBehaviours);
+    private readonly List<GameObject> objectDestroys = new(InitialDestroys);
+    private readonly List<Component> componentDestroys = new(InitialDestroys);
     private int constructionDepth;
     private bool needsCompaction;
 

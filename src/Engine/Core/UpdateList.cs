@@ -6,11 +6,15 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class UpdateList
 {
-    private const int InitialRoom = 64;
-
-    private Behaviour[] items = new Behaviour[InitialRoom];
-    private bool[] paused = new bool[InitialRoom];
+    private Behaviour[] items;
+    private bool[] paused;
     private int count;
+
+    public UpdateList(int room)
+    {
+        items = new Behaviour[room];
+        paused = new bool[room];
+    }
 
     public void Add(Behaviour behaviour)
     {

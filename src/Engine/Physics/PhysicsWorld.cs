@@ -23,21 +23,23 @@ public sealed class PhysicsWorld : IDisposable
     private const int SortedPullShare = 8;
     /// <summary>Written bodies this many levels apart or fewer are written a level at a time; further apart, sorted.</summary>
     private const int DepthPasses = 8;
+    /// <summary>Room for a scene's colliders and bodies, made with the world, so that one shown or pushed in play grows no list.</summary>
+    private const int InitialColliderCapacity = 256;
 
     private readonly World world;
     private readonly LayerMatrix layers = new();
-    private readonly Dictionary<ulong, Collider> shapeOwners = new();
-    private readonly List<Rigidbody> busy = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new(InitialColliderCapacity);
+    private readonly List<Rigidbody> busy = new(InitialColliderCapacity);
     private readonly List<Rigidbody> written = new();
-    private readonly List<Rigidbody> wakeRequests = new();
-    private readonly List<Collider> colliders = new();
-    private readonly List<Collider> staticColliders = new();
-    private readonly List<Collider> childColliders = new();
+    private readonly List<Rigidbody> wakeRequests = new(InitialColliderCapacity);
+    private readonly List<Collider> colliders = new(InitialColliderCapacity);
+    private readonly List<Collider> staticColliders = new(InitialColliderCapacity);
+    private readonly List<Collider> childColliders = new(InitialColliderCapacity);
     private readonly List<Spring> springs = new();
     /// <summary>Bodies whose objects changed since the last step, and springs that must look again: what stands costs nothing.</summary>
-    private readonly List<Rigidbody> moved = new();
-    private readonly List<Rigidbody> carried = new();
-    private readonly List<Spring> toPull = new();
+    private readonly List<Rigidbody> moved = new(InitialColliderCapacity);
+    private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
+    private readonly List<Spring> toPull = new(InitialColliderCapacity);
     /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
     private readonly Stack<RigidBody> spareBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
@@ -130,6 +132,41 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public void BuildPending() => Flush();
 
+    /// <summary>
+    /// Builds the shapes of the colliders on hidden objects of a scene just built and keeps them
+    /// parked, as a collider switched off keeps its own: an object first shown in play (a pad
+    /// station's turn, the boss's glove on its first swing, a bag of a kind not seen yet) builds none.
+    /// </summary>
+    internal void ParkHiddenShapes(IReadOnlyList<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Collider { World: null, Parked: null, IsDestroyed: false } collider && !(obj.activeInHierarchy && collider.enabled))
+                    Park(collider);
+        }
+    }
+
+    private static void Park(Collider collider)
+    {
+        var t = collider.transform;
+        var frame = collider.FindOwner()?.transform ?? t;
+        var toFrame = Quaternion.Inverse(frame.rotation);
+        collider.Parked = Bake(collider, JitterMath.Abs(t.lossyScale), Vector3.Transform(t.TransformPoint(collider.center) - frame.position, toFrame), toFrame * t.rotation);
+    }
+
+    /// <summary>A new shape for the collider, at that size and place on its frame (its body's, or its own when it has none).</summary>
+    private static ColliderShape Bake(Collider collider, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
+        collider.BakedScale = scale;
+        collider.BakedOffset = offset;
+        collider.BakedTurn = turn;
+        return shape;
+    }
+
     /// <summary>One fixed step: objects to bodies, the solve, bodies to objects, then the callbacks.</summary>
     internal void Step()
     {
@@ -220,8 +257,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveCollider(Collider collider)
     {
         if (collider.World != this) return;
-        // Switching a collider off and on again, as the boss's gloves do on every swing, reuses its shape.
-        if (collider.Owner is not null) collider.Parked = collider.Shape;
+        // Switching a collider off and on again, as the boss's gloves do on every swing and the
+        // challenge's stations do when their turn comes, reuses its shape.
+        if (collider.Owner is not null || collider.StaticBody is not null) collider.Parked = collider.Shape;
         Detach(collider);
         colliders.Remove(collider);
         collider.NeedsAttach = false;
@@ -341,14 +379,7 @@ public sealed class PhysicsWorld : IDisposable
         var toFrame = Quaternion.Inverse(frameRotation);
         var offset = Vector3.Transform(t.TransformPoint(collider.center) - framePosition, toFrame);
         var turn = toFrame * t.rotation;
-        var shape = Unpark(collider, owner, scale, offset, turn);
-        if (shape is null)
-        {
-            shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
-            collider.BakedScale = scale;
-            collider.BakedOffset = offset;
-            collider.BakedTurn = turn;
-        }
+        var shape = Unpark(collider, scale, offset, turn) ?? Bake(collider, scale, offset, turn);
 
         if (owner is not null)
         {
@@ -394,11 +425,11 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>The collider's kept shape, if it goes back onto a body at the size and place it was built for.</summary>
-    private static ColliderShape? Unpark(Collider collider, Rigidbody? owner, Vector3 scale, Vector3 offset, Quaternion turn)
+    private static ColliderShape? Unpark(Collider collider, Vector3 scale, Vector3 offset, Quaternion turn)
     {
         var parked = collider.Parked;
         collider.Parked = null;
-        if (parked is null || owner is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
+        if (parked is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
         if (Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
             || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot) return null;
         return parked;

@@ -13,6 +13,8 @@ public sealed class Rigidbody : Component
     public const float DefaultAngularDrag = 0.05f;
     /// <summary>Below this speed (units or radians per second) for a second, a body comes to rest.</summary>
     internal const float DefaultRestSpeed = 0.3162278f;
+    /// <summary>Room for a body's colliders, made with it: a body first shown in play grows nothing.</summary>
+    private const int InitialColliders = 4;
 
     private float bodyMass = 1f;
     private float linearDrag;
@@ -218,7 +220,7 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; private set; }
     internal Transform Cached { get; private set; } = null!;
-    internal List<Collider> Colliders { get; } = new();
+    internal List<Collider> Colliders { get; } = new(InitialColliders);
     internal int Slot { get; set; }
     internal bool Busy { get; set; }
     internal int MovedStep { get; set; }

@@ -10,6 +10,12 @@ public static class UIFactory
 {
     public const string CaptionName = "Text";
 
+    /// <summary>
+    /// How far a button's caption keeps in from each end, as a share of the button's height: the
+    /// face is a pill, so a caption as wide as the button would run into its rounded ends.
+    /// </summary>
+    public const float CaptionEndInset = 0.25f;
+
     public static GameObject Canvas(GameInstance game, string name, int sortingOrder = 0)
     {
         var root = game.CreateObject(name);
@@ -60,7 +66,8 @@ public static class UIFactory
         var obj = Element(parent, name, anchor, position, size);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = Image(obj, face, size.Y / 2f);
-        Label(obj.transform, CaptionName, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize);
+        var captionSize = new Vector2(MathF.Max(size.X - 2f * CaptionEndInset * size.Y, MathF.Min(size.X, size.Y)), size.Y);
+        Label(obj.transform, CaptionName, new Vector2(0.5f, 0.5f), Vector2.Zero, captionSize, caption, fontSize);
         return button;
     }
 }

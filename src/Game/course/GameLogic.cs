@@ -64,6 +64,8 @@ public sealed class GameLogic : CannonLadder
     // What the labels show now, so their texts are rebuilt only when a value changes.
     private float shownTimeLimit = float.NaN;
     private int shownLevel = int.MinValue;
+    // The level's label and the next one's, made on the first frame: winning raises it in play.
+    private PreparedNumbers? levelTexts;
 
     private protected override string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
 
@@ -94,7 +96,8 @@ public sealed class GameLogic : CannonLadder
         var level = PrefsCounters.SaturatingAdd(Prefs.GetInt(StoredKeys.Level), 1);
         if (level == shownLevel) return;
         shownLevel = level;
-        text_Level.text = LevelLabelPrefix + NumberText.Of(level);
+        levelTexts ??= new PreparedNumbers(LevelLabelPrefix, level, 2);
+        text_Level.text = levelTexts.Of(level);
     }
 
     /// <summary>One step of the boss countdown; a direct call restarts the chain from now.</summary>

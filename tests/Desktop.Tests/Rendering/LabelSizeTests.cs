@@ -6,7 +6,7 @@ namespace BoxingCourse.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Readable at every size the window allows: every label of the title screen, the course's menu
-/// and play, and the store, measured with the faces the window would draw it with, is at least
+/// and play, the store, and the settings with their controls popup, measured with the faces the window would draw it with, is at least
 /// 12 pixels high and inside the window, from the smallest window up to 3840×2160 either way round.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -17,7 +17,7 @@ public sealed class LabelSizeTests
     public static TheoryData<string, int, int, string> Cases()
     {
         var cases = new TheoryData<string, int, int, string>();
-        foreach (var scene in new[] { SceneIds.Title, SceneIds.BoxingCourse, Store })
+        foreach (var scene in new[] { SceneIds.Title, SceneIds.BoxingCourse, Store, Settings })
             // The smallest window, each of its sides held at the smallest while the other is the largest, and the largest both ways round.
             foreach (var (width, height) in new[] { (MinWidth, MinHeight), (3840, MinHeight), (MinWidth, 2160), (3840, 2160), (2160, 3840) })
                 foreach (var font in new[] { LabelFitTests.SystemFont, LabelFitTests.PixelFont })
@@ -26,6 +26,7 @@ public sealed class LabelSizeTests
     }
 
     private const string Store = "the store";
+    private const string Settings = "the settings";
     private const int MinWidth = 360;
     private const int MinHeight = 640;
 
@@ -34,9 +35,10 @@ public sealed class LabelSizeTests
     public void Every_label_is_at_least_12_pixels_high_and_inside_the_window(string scene, int width, int height, string font)
     {
         var faces = font == LabelFitTests.SystemFont ? FontChoice.ForThisSystem() : FontChoice.Fallback();
-        using var game = SceneStates.Start(scene == Store ? SceneIds.BoxingCourse : scene, width, height);
+        using var game = SceneStates.Start(scene is Store or Settings ? SceneIds.BoxingCourse : scene, width, height);
         var faults = new List<string>();
-        foreach (var state in scene == Store ? InTheStore(game) : SceneStates.Visit(game))
+        var states = scene switch { Store => InTheStore(game), Settings => InTheSettings(game), _ => SceneStates.Visit(game) };
+        foreach (var state in states)
             Measure(game, faces, state, faults);
 
         Assert.True(faults.Count == 0, $"{faces.Description} at {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
@@ -49,6 +51,17 @@ public sealed class LabelSizeTests
         game.Find<PauzeMenu>()!.Store();
         runner.StepSeconds(1);
         yield return "store";
+    }
+
+    private static IEnumerable<string> InTheSettings(GameInstance game)
+    {
+        var runner = new GameRunner(game);
+        game.Find<PauzeMenu>()!.Setting();
+        runner.StepSeconds(1);
+        yield return "settings";
+        game.Objects.Select(o => o.GetComponent<ControlsMenu>()).OfType<ControlsMenu>().First().OpenControls();
+        runner.StepSeconds(1);
+        yield return "controls";
     }
 
     private static void Measure(GameInstance game, FontChoice faces, string state, List<string> faults)

@@ -37,6 +37,50 @@ public sealed class StatsSceneTests
     }
 
     [Fact]
+    public void The_labels_at_the_ends_of_each_axis_stay_within_its_chart()
+    {
+        var splits = new MemoryRunSplits();
+        splits.Finish("Challenge", Enumerable.Range(1, 15).Select(n => n * 2f).ToArray());
+        using var test = Open(new KnownHistory(KnownHistory.Week), splits);
+
+        foreach (var name in new[] { "From", "To", "Oldest", "Latest", "Start", "End" })
+        {
+            var label = test.Find(name).GetComponent<UIRect>()!.ScreenRect;
+            var plot = test.Find(name).transform.parent!.gameObject.GetComponent<UIRect>()!.ScreenRect;
+            Assert.True(label.X >= plot.X - 0.5f && label.X + label.Z <= plot.X + plot.Z + 0.5f,
+                $"{name} spans {label.X:F0} to {label.X + label.Z:F0}, its axis {plot.X:F0} to {plot.X + plot.Z:F0}");
+        }
+    }
+
+    [Fact]
+    public void The_runs_chart_s_keys_sit_right_of_its_heading_and_inside_its_panel()
+    {
+        var splits = new MemoryRunSplits();
+        splits.Finish("Challenge", Enumerable.Range(1, 15).Select(n => n * 2f).ToArray());
+        using var test = Open(new KnownHistory(KnownHistory.Week), splits);
+
+        var panel = test.Find(StatsScene.SplitsChart).GetComponent<UIRect>()!.ScreenRect;
+        // The heading starts 20 px in; its four letters at 30 px bold are about 80 px wide, and the key keeps 10 px clear.
+        var headingEnd = panel.X + 20f + 80f + 10f;
+        var best = test.Find("BestKey").GetComponent<UIRect>()!.ScreenRect;
+        var last = test.Find("LastKeyText").GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(best.X > headingEnd, $"BEST's key starts at {best.X:F0}, the heading ends near {headingEnd:F0}");
+        Assert.True(last.X + 60f <= panel.X + panel.Z, $"LAST ends past the panel's edge at {panel.X + panel.Z:F0}");
+    }
+
+    [Fact]
+    public void An_empty_half_width_chart_s_note_stays_within_its_plot()
+    {
+        using var test = Open(new KnownHistory(KnownHistory.Week.Where(r => r.Shots == 0).ToArray()));
+
+        var note = test.Find(StatsScene.AccuracyChart).transform.Find(StatsChart.PlotName)!.Find("Empty")!;
+        var rect = note.gameObject.GetComponent<UIRect>()!.ScreenRect;
+        var plot = note.parent!.gameObject.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(rect.X >= plot.X - 0.5f && rect.X + rect.Z <= plot.X + plot.Z + 0.5f, $"the note spans {rect.X:F0} to {rect.X + rect.Z:F0}, its plot {plot.X:F0} to {plot.X + plot.Z:F0}");
+        Assert.True(note.gameObject.GetComponent<Text>()!.wrap);
+    }
+
+    [Fact]
     public void Without_a_finished_challenge_the_runs_chart_says_so()
     {
         using var test = Open(new KnownHistory(KnownHistory.Week));

@@ -61,6 +61,8 @@ public static class CourseMenuControls
         button.AddListener(ButtonBinding.Method(menu, operation, (int)action));
         var text = button.transform.GetChild(0).gameObject.GetComponent<Text>()!;
         text.bold = true;
+        // Two words ("BOTTOM FACE", "PRESS A BUTTON") go onto two lines rather than shrink out of reach in a small window.
+        text.wrap = true;
         return text;
     }
 }

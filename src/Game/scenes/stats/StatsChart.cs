@@ -65,6 +65,12 @@ public static class StatsChart
     {
         var label = UIFactory.Label(plot, name, new Vector2(x, 0f), new Vector2(0f, -PlotBottom / 2f), new Vector2(width, TickSize + 6f), text, TickSize);
         label.color = LabelColour;
+        // A label at either end of the axis starts or ends there, so it stays inside the chart's panel.
+        if (x is 0f or 1f)
+        {
+            label.GetComponent<UIRect>()!.pivot = new Vector2(x, 0.5f);
+            label.alignment = x == 0f ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        }
         return label;
     }
 
@@ -89,7 +95,11 @@ public static class StatsChart
     /// <summary>A short note in the middle of an empty plot.</summary>
     public static Text Note(Transform plot, string text)
     {
-        var note = UIFactory.Label(plot, "Empty", SceneUi.Centre, Vector2.Zero, new Vector2(560f, 40f), text, TickSize + 4);
+        // As wide as the plot, on more lines where the plot is narrow (a half-width panel).
+        var note = UIFactory.Stretched(plot, "Empty").AddComponent<Text>();
+        note.text = text;
+        note.fontSize = TickSize + 4;
+        note.wrap = true;
         note.color = LabelColour;
         return note;
     }

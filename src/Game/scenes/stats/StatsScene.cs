@@ -35,6 +35,9 @@ public static class StatsScene
     private const float ColumnShare = 0.7f;
     private const float LineWidth = 5f;
     private const float DotSize = 12f;
+    // The runs chart's keys in its heading's row, from the panel's right edge.
+    private const float RunKeysFromRight = 190f;
+    private const float RunKeysSpacing = 100f;
 
     private static readonly Color CoinColour = SceneUi.Gold;
     private static readonly Color WonColour = new(0.3f, 0.8f, 0.4f);
@@ -191,7 +194,7 @@ public static class StatsScene
     /// <summary>The points of the best and the last finished challenge run over their time, on one time axis.</summary>
     private static void Splits(Transform canvas, IReadOnlyList<float> best, IReadOnlyList<float> last, Vector2 at, Vector2 size)
     {
-        var (_, plot) = StatsChart.Panel(canvas, SplitsChart, "BEST RUN VS LAST", at, size);
+        var (_, plot) = StatsChart.Panel(canvas, SplitsChart, "RUNS", at, size);
         StatsChart.ValueAxis(plot, new ChartScale(GameManager.ChallengeTarget, 5f));
         if (best.Count == 0)
         {
@@ -203,8 +206,9 @@ public static class StatsScene
         StatsChart.Line(plot, BestRunLine, RunLine(best, longest), BestRunColour, LineWidth - 1f);
         StatsChart.BelowAxis(plot, "Start", 0f, "0 s", 80f);
         StatsChart.BelowAxis(plot, "End", 1f, longest.ToString("0", CultureInfo.InvariantCulture) + " s", 80f);
-        Key(plot.parent!, "BestKey", size.X - 250f, BestRunColour, "BEST");
-        Key(plot.parent!, "LastKey", size.X - 130f, TimeColour, "LAST");
+        // The half-width panel's short heading leaves its top row's right side to the keys.
+        Key(plot.parent!, "BestKey", size.X - RunKeysFromRight, BestRunColour, "BEST");
+        Key(plot.parent!, "LastKey", size.X - RunKeysFromRight + RunKeysSpacing, TimeColour, "LAST");
     }
 
     /// <summary>A run as a climb from no points at the start to each point at the time it was reached, as fractions of the plot.</summary>
