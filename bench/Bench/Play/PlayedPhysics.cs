@@ -10,7 +10,10 @@ namespace BoxingCourse.Bench;
 /// same bodies, shapes, substeps, solver and sleep settings. The frame's time includes everything
 /// the engine and the game do; the solver's is only its step. Also the course with 4, 16 and 64 times
 /// the bags standing beside the walk. Times are means per frame; physics is the engine's whole
-/// step (objects to bodies, springs, the solve, contacts, callbacks). Run with `-- played-physics [runs]`.
+/// step (objects to bodies, springs, the solve, contacts, callbacks); its share is that less the
+/// solver's. The last row keeps every body awake (sleeping switched off), as when all the bags
+/// swing at once. Run with `-- played-physics [runs] [bags]`; `bags` runs the course at 1×, 16×
+/// and 64× the bags only.
 /// </summary>
 internal static class PlayedPhysics
 {
@@ -22,16 +25,27 @@ internal static class PlayedPhysics
     /// </summary>
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
 
-    public static void Run(int runs)
+    public static void Run(int runs, bool bagsOnly)
     {
         Console.WriteLine($"Played frames against the solver's step, {runs} runs each, median shown ({DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version})");
-        Console.WriteLine("| Run | Frames | Frame µs | Engine physics µs | Solver µs | Physics / solver | Frame / solver | p90 frame / solver | Awake bodies | Bodies |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| Run | Frames | Frame µs | Engine physics µs | Solver µs | Engine's share µs | Physics / solver | Frame / solver | p90 frame / solver | Awake bodies | Bodies |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         Report("Played course", () => PlayedSession.Course(), 40, runs);
-        Report("Boss fight", () => PlayedSession.BossFight(), 60, runs);
-        Report("Played course, 4× bags", () => PlayedSession.Course(bagCopies: 4), 40, runs);
+        if (!bagsOnly)
+        {
+            Report("Boss fight", () => PlayedSession.BossFight(), 60, runs);
+            Report("Played course, 4× bags", () => PlayedSession.Course(bagCopies: 4), 40, runs);
+        }
         Report("Played course, 16× bags", () => PlayedSession.Course(bagCopies: 16), 40, runs);
         Report("Played course, 64× bags", () => PlayedSession.Course(bagCopies: 64), 40, runs);
+        Report("Played course, 64× bags, all awake", AllAwake, 40, runs);
+    }
+
+    private static PlayedSession AllAwake()
+    {
+        var session = PlayedSession.Course(bagCopies: 64);
+        session.Game.Physics.AllowSleeping = false;
+        return session;
     }
 
     private static void Report(string name, Func<PlayedSession> start, int seconds, int runs)
@@ -43,7 +57,7 @@ internal static class PlayedPhysics
         results.Sort((a, b) => a.Ratio.CompareTo(b.Ratio));
         var m = results[results.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {name} | {m.Frames} | {m.FrameMicros:0.0} | {m.PhysicsMicros:0.0} | {m.SolverMicros:0.0} | {m.PhysicsRatio:0.00} | {m.Ratio:0.00} | {m.P90:0.00} | {m.Awake:0.0} | {m.Bodies} |"));
+            $"| {name} | {m.Frames} | {m.FrameMicros:0.0} | {m.PhysicsMicros:0.0} | {m.SolverMicros:0.0} | {m.PhysicsMicros - m.SolverMicros:0.0} | {m.PhysicsRatio:0.00} | {m.Ratio:0.00} | {m.P90:0.00} | {m.Awake:0.0} | {m.Bodies} |"));
     }
 
     private readonly record struct Result(int Frames, double FrameMicros, double PhysicsMicros, double SolverMicros, double PhysicsRatio, double Ratio, double P90, double Awake, int Bodies);

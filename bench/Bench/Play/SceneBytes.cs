@@ -91,11 +91,11 @@ internal static class SceneBytes
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {play.Scene} | {play.Script ?? "left open"} | {play.StoredLevel} | {play.Seconds * FramesPerSecond} | {allocating} | {bytes} | {writeFrames} | {solver} |"));
     }
 
-    /// <summary>The script without its dumps: a dump is the test's own report of the scene, not play.</summary>
+    /// <summary>The script without its dumps and screenshots: those are the run's own reports of the scene, not play.</summary>
     private static InputScript Played(string script)
     {
         var path = Path.Combine(Root(), script);
-        return InputScript.Parse(string.Join('\n', File.ReadLines(path).Where(l => !l.Contains(" dump", StringComparison.Ordinal))), script);
+        return InputScript.Parse(string.Join('\n', File.ReadLines(path).Where(l => !l.Contains(" dump", StringComparison.Ordinal) && !l.Contains(" screenshot", StringComparison.Ordinal))), script);
     }
 
     private static string Root()

@@ -52,6 +52,25 @@ public abstract class Behaviour : Component
     internal bool Enabled { get; set; }
     internal int RunningRoutines { get; set; }
     internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
+    internal bool UpdatePaused { get; private set; }
+    /// <summary>Where the update pass keeps this behaviour; -1 while it is not there.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>
+    /// While set, the frame's update pass goes by this behaviour without calling <see cref="Update"/>,
+    /// keeping its place in the order; it stays enabled and hears everything else. For a behaviour
+    /// that has nothing to do until something tells it.
+    /// </summary>
+    protected bool updatePaused
+    {
+        get => UpdatePaused;
+        set
+        {
+            if (UpdatePaused == value) return;
+            UpdatePaused = value;
+            if (IsAttached) Game.Lifecycle.OnUpdatePausedChanged(this);
+        }
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

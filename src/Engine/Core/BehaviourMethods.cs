@@ -54,4 +54,14 @@ public static class BehaviourMethods
     /// </summary>
     internal static unsafe void Call(MethodInfo method, Behaviour behaviour) =>
         ((delegate*<Behaviour, void>)method.MethodHandle.GetFunctionPointer())(behaviour);
+
+    /// <summary>As <see cref="Call(MethodInfo, Behaviour)"/>, for a button's method of one argument.</summary>
+    internal static unsafe void Call(MethodInfo method, Behaviour behaviour, bool argument) =>
+        ((delegate*<Behaviour, bool, void>)method.MethodHandle.GetFunctionPointer())(behaviour, argument);
+
+    internal static unsafe void Call(MethodInfo method, Behaviour behaviour, int argument) =>
+        ((delegate*<Behaviour, int, void>)method.MethodHandle.GetFunctionPointer())(behaviour, argument);
+
+    internal static unsafe void Call(MethodInfo method, Behaviour behaviour, GameObject? argument) =>
+        ((delegate*<Behaviour, GameObject?, void>)method.MethodHandle.GetFunctionPointer())(behaviour, argument);
 }

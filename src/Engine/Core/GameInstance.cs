@@ -9,6 +9,9 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class GameInstance : IDisposable
 {
+    /// <summary>Room for the timed destroys (effects that go after a while) waiting at once, made with the game.</summary>
+    private const int InitialDelayedDestroys = 32;
+
     public GameInstance(GameOptions? options = null)
     {
         options ??= new GameOptions();
@@ -150,7 +153,10 @@ public sealed class GameInstance : IDisposable
         else delayedDestroys.Add((target, Time.Time + seconds));
     }
 
-    private readonly List<(GameObject Target, double Due)> delayedDestroys = new();
+    private readonly List<(GameObject Target, double Due)> delayedDestroys = new(InitialDelayedDestroys);
+
+    /// <summary>Set by a scene load: the next frame ends by building the shapes of colliders its Starts hid.</summary>
+    internal bool ParkHiddenShapesAfterNextFrame { get; set; }
 
     /// <summary>The first live behaviour of that type on an object active in the scene.</summary>
     public T? Find<T>() where T : Behaviour
@@ -296,8 +302,13 @@ public sealed class GameInstance : IDisposable
         Routines.RunEndOfFrame();
         FrameEnding?.Invoke(this);
         Input.EndFrame();
-        // 10. Destroys.
+        // 10. Destroys; after a scene's first frame, the shapes of what its Starts hid are built.
         Lifecycle.RunDestroys();
+        if (ParkHiddenShapesAfterNextFrame)
+        {
+            ParkHiddenShapesAfterNextFrame = false;
+            Physics.ParkHiddenShapes(Lifecycle.Objects);
+        }
         // 11. A requested scene load.
         Scenes.RunPendingLoad();
     }

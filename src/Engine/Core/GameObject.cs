@@ -111,8 +111,15 @@ public sealed class GameObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        Collect(this, found, includeInactive);
+        GetComponentsInChildren(found, includeInactive);
         return found.ToArray();
+    }
+
+    /// <summary>The components of that type here and below into the given list (cleared first), for callers that must not allocate.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
 
         static void Collect(GameObject node, List<T> into, bool inactiveToo)
         {

@@ -6,16 +6,21 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>Room for the destroys of a busy frame in play, made with the game so that its first destroy grows nothing.</summary>
+    private const int InitialDestroys = 64;
+    /// <summary>Room for a scene's behaviours in each pass, made with the game, so that one first shown in play grows no list.</summary>
+    private const int InitialBehaviours = 512;
+
     private readonly GameInstance game;
     private readonly Dictionary<Type, BehaviourTraits> traitsByType = new();
     private readonly List<GameObject> objects = new();
     private readonly List<GameObject> underConstruction = new();
-    private readonly List<Behaviour> startQueue = new();
-    private readonly List<Behaviour> updates = new();
-    private readonly List<Behaviour> fixedUpdates = new();
-    private readonly List<Behaviour> lateUpdates = new();
-    private readonly List<GameObject> objectDestroys = new();
-    private readonly List<Component> componentDestroys = new();
+    private readonly List<Behaviour> startQueue = new(InitialBehaviours);
+    private readonly UpdateList updates = new(InitialBehaviours);
+    private readonly List<Behaviour> fixedUpdates = new(InitialBehaviours);
+    private readonly List<Behaviour> lateUpdates = new(InitialBehaviours);
+    private readonly List<GameObject> objectDestroys = new(InitialDestroys);
+    private readonly List<Component> componentDestroys = new(InitialDestroys);
     private int constructionDepth;
     private bool needsCompaction;
 
@@ -178,20 +183,32 @@ internal sealed class Lifecycle
         return false;
     }
 
-    public void RunFixedUpdates() => Run(fixedUpdates, static b => b.CallFixedUpdate());
-    public void RunUpdates() => Run(updates, static b => b.CallUpdate());
-    public void RunLateUpdates() => Run(lateUpdates, static b => b.CallLateUpdate());
-
-    private static void Run(List<Behaviour> list, Action<Behaviour> call)
+    // Behaviours woken during a pass wait for their Start, so each pass takes its count once.
+    public void RunFixedUpdates()
     {
-        // Behaviours woken during the pass wait for their Start, so the count is taken once.
-        var count = list.Count;
+        var count = fixedUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b.Started && b.Enabled && !b.IsDestroyed) call(b);
+            var b = fixedUpdates[i];
+            if (Runs(b)) b.CallFixedUpdate();
         }
     }
+
+    public void RunUpdates() => updates.Run();
+
+    public void OnUpdatePausedChanged(Behaviour behaviour) => updates.OnPausedChanged(behaviour);
+
+    public void RunLateUpdates()
+    {
+        var count = lateUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = lateUpdates[i];
+            if (Runs(b)) b.CallLateUpdate();
+        }
+    }
+
+    private static bool Runs(Behaviour b) => b.Started && b.Enabled && !b.IsDestroyed;
 
     public void RequestDestroy(GameObject obj)
     {
@@ -282,7 +299,7 @@ internal sealed class Lifecycle
     {
         needsCompaction = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        updates.RemoveAll(static b => b.IsDestroyed);
+        updates.Compact();
         fixedUpdates.RemoveAll(static b => b.IsDestroyed);
         lateUpdates.RemoveAll(static b => b.IsDestroyed);
     }

@@ -34,6 +34,8 @@ public sealed class Transform
 
     /// <summary>Bumped on every change to this transform or one above it; lets caches of world poses stay cheap.</summary>
     internal int Version { get; private set; }
+    /// <summary>The simulated body on this object, told of every change so the physics looks only at what moved.</summary>
+    internal Rigidbody? Body { get; set; }
 
     public Vector3 localPosition
     {
@@ -233,6 +235,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
-        foreach (var child in children) child.Touch();
+        Body?.OnTransformChanged();
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

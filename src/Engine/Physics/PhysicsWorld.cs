@@ -19,17 +19,27 @@ public sealed class PhysicsWorld : IDisposable
     private const float KinematicJumpAngle = MathF.PI / 2f;
     /// <summary>Room for a busy step's contact and trigger changes, made once.</summary>
     private const int InitialEventCapacity = 64;
+    /// <summary>With more springs to pull than one in this many, walking them all in order is cheaper than sorting the few.</summary>
+    private const int SortedPullShare = 8;
+    /// <summary>Written bodies this many levels apart or fewer are written a level at a time; further apart, sorted.</summary>
+    private const int DepthPasses = 8;
+    /// <summary>Room for a scene's colliders and bodies, made with the world, so that one shown or pushed in play grows no list.</summary>
+    private const int InitialColliderCapacity = 256;
 
     private readonly World world;
     private readonly LayerMatrix layers = new();
-    private readonly Dictionary<ulong, Collider> shapeOwners = new();
-    private readonly List<Rigidbody> busy = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new(InitialColliderCapacity);
+    private readonly List<Rigidbody> busy = new(InitialColliderCapacity);
     private readonly List<Rigidbody> written = new();
-    private readonly List<Rigidbody> wakeRequests = new();
-    private readonly List<Collider> colliders = new();
-    private readonly List<Collider> staticColliders = new();
-    private readonly List<Collider> childColliders = new();
+    private readonly List<Rigidbody> wakeRequests = new(InitialColliderCapacity);
+    private readonly List<Collider> colliders = new(InitialColliderCapacity);
+    private readonly List<Collider> staticColliders = new(InitialColliderCapacity);
+    private readonly List<Collider> childColliders = new(InitialColliderCapacity);
     private readonly List<Spring> springs = new();
+    /// <summary>Bodies whose objects changed since the last step, and springs that must look again: what stands costs nothing.</summary>
+    private readonly List<Rigidbody> moved = new(InitialColliderCapacity);
+    private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
+    private readonly List<Spring> toPull = new(InitialColliderCapacity);
     /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
     private readonly Stack<RigidBody> spareBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
@@ -122,6 +132,41 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public void BuildPending() => Flush();
 
+    /// <summary>
+    /// Builds the shapes of the colliders on hidden objects of a scene just built and keeps them
+    /// parked, as a collider switched off keeps its own: an object first shown in play (a pad
+    /// station's turn, the boss's glove on its first swing, a bag of a kind not seen yet) builds none.
+    /// </summary>
+    internal void ParkHiddenShapes(IReadOnlyList<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Collider { World: null, Parked: null, IsDestroyed: false } collider && !(obj.activeInHierarchy && collider.enabled))
+                    Park(collider);
+        }
+    }
+
+    private static void Park(Collider collider)
+    {
+        var t = collider.transform;
+        var frame = collider.FindOwner()?.transform ?? t;
+        var toFrame = Quaternion.Inverse(frame.rotation);
+        collider.Parked = Bake(collider, JitterMath.Abs(t.lossyScale), Vector3.Transform(t.TransformPoint(collider.center) - frame.position, toFrame), toFrame * t.rotation);
+    }
+
+    /// <summary>A new shape for the collider, at that size and place on its frame (its body's, or its own when it has none).</summary>
+    private static ColliderShape Bake(Collider collider, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        var shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
+        collider.BakedScale = scale;
+        collider.BakedOffset = offset;
+        collider.BakedTurn = turn;
+        return shape;
+    }
+
     /// <summary>One fixed step: objects to bodies, the solve, bodies to objects, then the callbacks.</summary>
     internal void Step()
     {
@@ -131,7 +176,7 @@ public sealed class PhysicsWorld : IDisposable
         PrepareColliders();
         Flush();
         PrepareBodies(dt);
-        for (var i = 0; i < springs.Count; i++) springs[i].Pull(dt);
+        PullSprings(dt);
         collisions.BeginStep(stepCount);
         var before = GC.GetAllocatedBytesForCurrentThread();
         collisions.CallbackBytes = 0;
@@ -163,7 +208,11 @@ public sealed class PhysicsWorld : IDisposable
         if (reused) body.WakeUp();
         if (slotCount == slots.Length) Array.Resize(ref slots, slotCount * 2);
         slots[slotCount] = new BodySlot { Body = body, Transform = body.Cached, Version = body.Cached.Version };
+        body.Cached.Body = body;
         body.Slot = slotCount++;
+        // Room for every body to move at once, made as bodies arrive rather than in the step that needs it.
+        moved.EnsureCapacity(slotCount);
+        carried.EnsureCapacity(slotCount);
         resolveAll = attachPending = true;
     }
 
@@ -184,6 +233,7 @@ public sealed class PhysicsWorld : IDisposable
             collider.NeedsAttach = true;
         }
         body.Colliders.Clear();
+        if (body.Cached.Body == body) body.Cached.Body = null;
         body.Release();
         ReturnBody(simulated);
         var last = slots[--slotCount];
@@ -207,8 +257,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveCollider(Collider collider)
     {
         if (collider.World != this) return;
-        // Switching a collider off and on again, as the boss's gloves do on every swing, reuses its shape.
-        if (collider.Owner is not null) collider.Parked = collider.Shape;
+        // Switching a collider off and on again, as the boss's gloves do on every swing and the
+        // challenge's stations do when their turn comes, reuses its shape.
+        if (collider.Owner is not null || collider.StaticBody is not null) collider.Parked = collider.Shape;
         Detach(collider);
         colliders.Remove(collider);
         collider.NeedsAttach = false;
@@ -238,8 +289,62 @@ public sealed class PhysicsWorld : IDisposable
         attachPending = true;
     }
 
-    internal void AddSpring(Spring spring) => springs.Add(spring);
-    internal void RemoveSpring(Spring spring) => springs.Remove(spring);
+    internal void AddSpring(Spring spring)
+    {
+        spring.Index = springs.Count;
+        springs.Add(spring);
+        toPull.EnsureCapacity(springs.Count);
+        LookAt(spring);
+    }
+
+    internal void RemoveSpring(Spring spring)
+    {
+        if (spring.Index < 0) return;
+        springs.RemoveAt(spring.Index);
+        for (var i = spring.Index; i < springs.Count; i++) springs[i].Index = i;
+        spring.Index = -1;
+    }
+
+    /// <summary>The spring pulls at the next step: its object moved, its rest pose changed, or it was just switched on.</summary>
+    internal void LookAt(Spring spring)
+    {
+        if (spring.LookNoted) return;
+        spring.LookNoted = true;
+        toPull.Add(spring);
+    }
+
+    /// <summary>The game (or our write-back) changed the body's transform; the next step looks at it.</summary>
+    internal void NoteMoved(Rigidbody body)
+    {
+        body.MoveNoted = true;
+        moved.Add(body);
+    }
+
+    /// <summary>Springs on awake bodies pull, and those a move or a change noted; in the order they were switched on, as a walk over all of them would.</summary>
+    private void PullSprings(float dt)
+    {
+        var awake = world.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+            if (awake[i].Tag is Rigidbody { Spring: { } spring }) LookAt(spring);
+        for (var i = 0; i < wakeRequests.Count; i++)
+            if (wakeRequests[i].Spring is { } spring) LookAt(spring);
+        if (toPull.Count * SortedPullShare > springs.Count)
+        {
+            for (var i = 0; i < springs.Count; i++)
+                if (springs[i].LookNoted) springs[i].Pull(dt);
+        }
+        else
+        {
+            if (toPull.Count > 1) toPull.Sort(ByIndex);
+            for (var i = 0; i < toPull.Count; i++)
+                if (toPull[i].Index >= 0) toPull[i].Pull(dt);
+        }
+        for (var i = 0; i < toPull.Count; i++) toPull[i].LookNoted = false;
+        toPull.Clear();
+    }
+
+    private static readonly Comparison<Spring> ByIndex = static (a, b) => a.Index.CompareTo(b.Index);
+    private static readonly Comparison<Rigidbody> BySlot = static (a, b) => a.Slot.CompareTo(b.Slot);
 
     /// <summary>Gives new and changed colliders their shapes, on the nearest body above them or on a static body of their own.</summary>
     private void Flush()
@@ -274,14 +379,7 @@ public sealed class PhysicsWorld : IDisposable
         var toFrame = Quaternion.Inverse(frameRotation);
         var offset = Vector3.Transform(t.TransformPoint(collider.center) - framePosition, toFrame);
         var turn = toFrame * t.rotation;
-        var shape = Unpark(collider, owner, scale, offset, turn);
-        if (shape is null)
-        {
-            shape = new ColliderShape(collider, collider.CreateShape(scale), offset.ToJ(), turn.ToMatrix());
-            collider.BakedScale = scale;
-            collider.BakedOffset = offset;
-            collider.BakedTurn = turn;
-        }
+        var shape = Unpark(collider, scale, offset, turn) ?? Bake(collider, scale, offset, turn);
 
         if (owner is not null)
         {
@@ -327,11 +425,11 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>The collider's kept shape, if it goes back onto a body at the size and place it was built for.</summary>
-    private static ColliderShape? Unpark(Collider collider, Rigidbody? owner, Vector3 scale, Vector3 offset, Quaternion turn)
+    private static ColliderShape? Unpark(Collider collider, Vector3 scale, Vector3 offset, Quaternion turn)
     {
         var parked = collider.Parked;
         collider.Parked = null;
-        if (parked is null || owner is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
+        if (parked is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
         if (Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
             || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot) return null;
         return parked;
@@ -401,15 +499,28 @@ public sealed class PhysicsWorld : IDisposable
 
     private void PrepareBodies(float dt)
     {
-        // Only bodies the game moved or pushed cost more than a look at their transform's version, so a sleeping field stays cheap.
-        for (var i = 0; i < slotCount; i++)
+        for (var i = 0; i < carried.Count; i++) carried[i].Carried = Vector3.Zero;
+        carried.Clear();
+        // Only bodies whose objects changed since the last step are looked at, so a sleeping field costs nothing; our own
+        // write-back's changes are already in step. What the game moved follows in the order of the slots.
+        var changed = 0;
+        for (var i = 0; i < moved.Count; i++)
         {
-            ref var slot = ref slots[i];
-            slot.Body.Carried = Vector3.Zero;
-            if (slot.Transform.Version == slot.Version) continue;
-            slot.Version = slot.Transform.Version;
-            Follow(slot.Body, slot.Body.Body!, slot.Transform, dt);
+            var rb = moved[i];
+            rb.MoveNoted = false;
+            if (rb.World != this || slots[rb.Slot].Transform.Version == slots[rb.Slot].Version) continue;
+            moved[changed++] = rb;
         }
+        moved.RemoveRange(changed, moved.Count - changed);
+        if (moved.Count > 1) moved.Sort(BySlot);
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var rb = moved[i];
+            ref var slot = ref slots[rb.Slot];
+            slot.Version = slot.Transform.Version;
+            Follow(rb, rb.Body!, slot.Transform, dt);
+        }
+        moved.Clear();
         for (var i = busy.Count - 1; i >= 0; i--)
         {
             var rb = busy[i];
@@ -478,6 +589,7 @@ public sealed class PhysicsWorld : IDisposable
             rb.KinematicMoving = false;
         }
         rb.Carried = position - body.Position.ToNumerics();
+        carried.Add(rb);
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
     }
@@ -488,26 +600,27 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < wakeRequests.Count; i++) wakeRequests[i].WakeRequested = false;
         wakeRequests.Clear();
         written.Clear();
-        var nested = false;
         var awake = world.RigidBodies.Active;
+        var shallowest = int.MaxValue;
+        var deepest = 0;
         for (var i = 0; i < awake.Length; i++)
         {
             if (awake[i].Tag is not Rigidbody { isKinematic: false } rb) continue;
             written.Add(rb);
-            nested |= rb.Depth > 0;
+            shallowest = Math.Min(shallowest, rb.Depth);
+            deepest = Math.Max(deepest, rb.Depth);
         }
-        if (nested) written.Sort(ByDepth);
-        for (var i = 0; i < written.Count; i++)
+        // Parents before their children. Bodies at one depth cannot hold each other, so a field of them needs no sort.
+        if (deepest - shallowest > DepthPasses)
         {
-            var rb = written[i];
-            var body = rb.Body!;
-            var position = body.Position.ToNumerics();
-            var rotation = body.Orientation.ToNumerics();
-            // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
-            if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) continue;
-            rb.Cached.SetPositionAndRotation(position, rotation);
-            rb.WrittenPosition = position;
-            rb.WrittenRotation = rotation;
+            written.Sort(ByDepth);
+            for (var i = 0; i < written.Count; i++) Write(written[i]);
+        }
+        else
+        {
+            for (var depth = shallowest; depth <= deepest; depth++)
+                for (var i = 0; i < written.Count; i++)
+                    if (written[i].Depth == depth) Write(written[i]);
         }
         for (var i = 0; i < written.Count; i++)
         {
@@ -515,6 +628,18 @@ public sealed class PhysicsWorld : IDisposable
             slots[rb.Slot].Version = rb.Cached.Version;
             for (var k = 0; k < rb.Colliders.Count; k++) rb.Colliders[k].SyncedVersion = rb.Colliders[k].Cached.Version;
         }
+    }
+
+    private void Write(Rigidbody rb)
+    {
+        ref readonly var data = ref rb.Body!.Data;
+        var position = data.Position.ToNumerics();
+        var rotation = data.Orientation.ToNumerics();
+        // An awake body that has not moved since its last write keeps its transform: writing it would touch every object below it.
+        if (slots[rb.Slot].Version == rb.Cached.Version && position == rb.WrittenPosition && rotation == rb.WrittenRotation) return;
+        rb.Cached.SetPositionAndRotation(position, rotation);
+        rb.WrittenPosition = position;
+        rb.WrittenRotation = rotation;
     }
 
     private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);

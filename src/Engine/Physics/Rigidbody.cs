@@ -13,6 +13,8 @@ public sealed class Rigidbody : Component
     public const float DefaultAngularDrag = 0.05f;
     /// <summary>Below this speed (units or radians per second) for a second, a body comes to rest.</summary>
     internal const float DefaultRestSpeed = 0.3162278f;
+    /// <summary>Room for a body's colliders, made with it: a body first shown in play grows nothing.</summary>
+    private const int InitialColliders = 4;
 
     private float bodyMass = 1f;
     private float linearDrag;
@@ -218,7 +220,7 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; private set; }
     internal Transform Cached { get; private set; } = null!;
-    internal List<Collider> Colliders { get; } = new();
+    internal List<Collider> Colliders { get; } = new(InitialColliders);
     internal int Slot { get; set; }
     internal bool Busy { get; set; }
     internal int MovedStep { get; set; }
@@ -226,6 +228,10 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; set; }
     internal bool WakeRequested { get; set; }
     internal bool KinematicMoving { get; set; }
+    /// <summary>Noted as moved by the game (or by our write-back) since the last step's look.</summary>
+    internal bool MoveNoted { get; set; }
+    /// <summary>The spring on the same object, if any, looked at when the body is awake or its object moved.</summary>
+    internal Spring? Spring { get; set; }
     /// <summary>The pose last written to the object from the simulation.</summary>
     internal Vector3 WrittenPosition { get; set; }
     internal Quaternion WrittenRotation { get; set; }
@@ -240,6 +246,13 @@ public sealed class Rigidbody : Component
 
     /// <summary>The velocity the body had when the step began; zero for one that slept through its start.</summary>
     internal Vector3 VelocityAtStart(int step) => velocityStep == step ? velocityAtStart : Vector3.Zero;
+
+    internal void OnTransformChanged()
+    {
+        if (World is null) return;
+        if (!MoveNoted) World.NoteMoved(this);
+        if (Spring is { } spring) World.LookAt(spring);
+    }
 
     internal override void OnActiveChanged(bool activeNow)
     {

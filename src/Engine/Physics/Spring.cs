@@ -35,9 +35,14 @@ public sealed class Spring : Behaviour
     private Vector3 lastTarget;
     private Quaternion lastTargetRotation = Quaternion.Identity;
     // The transforms' versions when the pose was last worked out: a sleeping body whose parent and own object have not moved is skipped at no cost.
+    private Transform? seenParent;
     private int seenParentVersion = -1;
     private int seenOwnVersion = -1;
     private bool hasLastTarget;
+
+    // Kept by the physics world.
+    internal int Index { get; set; } = -1;
+    internal bool LookNoted { get; set; }
 
     /// <summary>The rest position in the parent's space; unless set, the object's local position when it wakes.</summary>
     public Vector3 restLocalPosition
@@ -48,6 +53,7 @@ public sealed class Spring : Behaviour
             restPosition = value;
             restPoseGiven = true;
             seenParentVersion = -1;
+            if (Index >= 0) Game.Physics.LookAt(this);
         }
     }
 
@@ -60,6 +66,7 @@ public sealed class Spring : Behaviour
             restRotation = Quaternion.Normalize(value);
             restPoseGiven = true;
             seenParentVersion = -1;
+            if (Index >= 0) Game.Physics.LookAt(this);
         }
     }
 
@@ -73,14 +80,22 @@ public sealed class Spring : Behaviour
     protected override void OnEnable()
     {
         body = GetComponent<Rigidbody>();
-        if (body is not null) body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
+        if (body is not null)
+        {
+            body.RestSpeeds = (RestAngularSpeed, RestLinearSpeed);
+            body.Spring = this;
+        }
         hasLastTarget = false;
         Game.Physics.AddSpring(this);
     }
 
     protected override void OnDisable()
     {
-        if (body is not null) body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+        if (body is not null)
+        {
+            body.RestSpeeds = (Rigidbody.DefaultRestSpeed, Rigidbody.DefaultRestSpeed);
+            if (body.Spring == this) body.Spring = null;
+        }
         Game.Physics.RemoveSpring(this);
     }
 
@@ -90,15 +105,20 @@ public sealed class Spring : Behaviour
     /// </summary>
     internal void Pull(float dt)
     {
-        if (body is not { Body: not null, isKinematic: false } || body.IsDestroyed) return;
-        var parent = transform.parent;
+        if (body is not { Body: { } simulated, isKinematic: false } || body.IsDestroyed) return;
+        // The body's object is this one; its transform is kept on the body, and the simulated state is read once.
+        var own = body.Cached;
+        var parent = own.parent;
         var parentVersion = parent?.Version ?? 0;
-        var sleeping = body.IsSleeping();
-        if (sleeping && hasLastTarget && parentVersion == seenParentVersion && transform.Version == seenOwnVersion) return;
+        var sleeping = !simulated.IsActive && !body.WakeRequested;
+        var parentStill = hasLastTarget && parent == seenParent && parentVersion == seenParentVersion;
+        if (sleeping && parentStill && own.Version == seenOwnVersion) return;
+        seenParent = parent;
         seenParentVersion = parentVersion;
-        seenOwnVersion = transform.Version;
-        var target = parent is null ? restPosition : parent.TransformPoint(restPosition);
-        var targetRotation = parent is null ? restRotation : parent.rotation * restRotation;
+        seenOwnVersion = own.Version;
+        // A parent that has not changed puts the rest pose where it was worked out last step.
+        var target = parentStill ? lastTarget : parent is null ? restPosition : parent.TransformPoint(restPosition);
+        var targetRotation = parentStill ? lastTargetRotation : parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
         var targetVelocity = hasLastTarget ? (target - lastTarget - body.Carried) / dt : Vector3.Zero;
         var poseMoved = hasLastTarget && (Vector3.DistanceSquared(target, lastTarget) > RestTolerance * RestTolerance
@@ -107,12 +127,13 @@ public sealed class Spring : Behaviour
         lastTargetRotation = targetRotation;
         hasLastTarget = true;
 
-        var offset = target - body.position;
-        var turn = JitterMath.RotationBetween(body.rotation, targetRotation);
+        ref readonly var state = ref simulated.Data;
+        var offset = target - state.Position.ToNumerics();
+        var turn = JitterMath.RotationBetween(state.Orientation.ToNumerics(), targetRotation);
         if (sleeping && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
 
-        var relative = body.velocity - targetVelocity;
-        var spin = body.angularVelocity;
+        var relative = state.Velocity.ToNumerics() - targetVelocity;
+        var spin = state.AngularVelocity.ToNumerics();
         // Implicit Euler: u' = (u + dt k e) / (1 + dt c + dt² k), stable for any stiffness.
         var linear = (relative + dt * stiffness * offset) / (1f + dt * damping + dt * dt * stiffness);
         var angular = (spin + dt * angularStiffness * turn) / (1f + dt * angularDamping + dt * dt * angularStiffness);

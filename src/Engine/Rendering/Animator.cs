@@ -11,6 +11,7 @@ public sealed class Animator : Behaviour
     private readonly List<string> pendingTriggers = new();
     private readonly Dictionary<AnimationClip, Transform?[]> boundParts = new();
     private AnimationEventReceivers? receivers;
+    private bool receiversPrepared;
     private RuntimeAnimatorController? controller;
     private AnimatorState? state;
     private AnimationClip? clip;
@@ -39,6 +40,7 @@ public sealed class Animator : Behaviour
             var sameGraph = controller is not null && value is not null && controller.Graph == value.Graph;
             controller = value;
             Receivers.Forget();
+            receiversPrepared = false;
             if (!(sameGraph && state is not null)) EnterDefault();
         }
     }
@@ -70,12 +72,19 @@ public sealed class Animator : Behaviour
     protected override void OnEnable()
     {
         Receivers.Forget();
+        receiversPrepared = false;
         EnterDefault();
     }
 
     protected override void Update()
     {
         if (state is null) return;
+        if (!receiversPrepared)
+        {
+            Receivers.Prepare(controller!);
+            BindAllClips();
+            receiversPrepared = true;
+        }
         if (controller!.Version != clipVersion) TakeClip();
         TakeTransition();
         Advance(Time.deltaTime * speed * state!.speed);
@@ -112,6 +121,17 @@ public sealed class Animator : Behaviour
         if (!boundParts.TryGetValue(clip, out var found)) boundParts[clip] = found = Bind(clip);
         parts = found;
         if (stateTime > clip.length) stateTime = clip.isLooping ? stateTime % clip.length : clip.length;
+    }
+
+    /// <summary>Finds the parts of every clip the controller plays, on the figure's first frame, so a state first entered in play binds nothing.</summary>
+    private void BindAllClips()
+    {
+        var states = controller!.Graph.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            var each = controller.Resolve(states[i].motion);
+            if (!boundParts.ContainsKey(each)) boundParts[each] = Bind(each);
+        }
     }
 
     private Transform?[] Bind(AnimationClip animationClip)

@@ -79,6 +79,8 @@ public sealed class SceneManager
         {
             game.Lifecycle.EndConstruction();
         }
+        game.Physics.ParkHiddenShapes(game.Lifecycle.Objects);
+        game.ParkHiddenShapesAfterNextFrame = true;
         SceneLoaded?.Invoke(ActiveScene);
     }
 }

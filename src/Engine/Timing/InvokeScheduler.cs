@@ -25,7 +25,8 @@ internal sealed class InvokeScheduler
     }
 
     private readonly GameTime time;
-    private readonly Dictionary<(Type, string), MethodInfo> methods = new(InitialCapacity);
+    // A name a type lacks is kept too (as null): an animation event asks every behaviour of its figure.
+    private readonly Dictionary<(Type, string), MethodInfo?> methods = new(InitialCapacity);
     private readonly List<Pending> heap = new(InitialCapacity);
     // Live calls by behaviour, and by behaviour and name, so that asking and cancelling need no search.
     private readonly Dictionary<Behaviour, int> byOwner = new(InitialCapacity, ReferenceEqualityComparer.Instance);
@@ -171,10 +172,8 @@ internal sealed class InvokeScheduler
     /// <summary>The parameterless method of that exact name, of any access, that a behaviour of the type can be called with; animation events find theirs here too.</summary>
     internal bool TryFind([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName, [NotNullWhen(true)] out MethodInfo? method)
     {
-        if (methods.TryGetValue((type, methodName), out method)) return true;
-        method = BehaviourMethods.FindCallLater(type, methodName);
-        if (method is null) return false;
-        methods[(type, methodName)] = method;
-        return true;
+        if (!methods.TryGetValue((type, methodName), out method))
+            methods[(type, methodName)] = method = BehaviourMethods.FindCallLater(type, methodName);
+        return method is not null;
     }
 }

@@ -7,9 +7,12 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class TweenRunner
 {
-    private readonly List<Tween?> playing = new();
+    /// <summary>Room for a busy screen's playing tweens, made with the runner so that a game's first tweens grow nothing.</summary>
+    private const int InitialPlaying = 64;
+
+    private readonly List<Tween?> playing = new(InitialPlaying);
     // Tweens that start while the runner advances wait for the next frame, as a new tween always has.
-    private readonly List<Tween> starting = new();
+    private readonly List<Tween> starting = new(InitialPlaying);
     private bool advancing;
     private long made;
     private bool finishedAny;

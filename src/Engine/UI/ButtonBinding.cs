@@ -28,23 +28,28 @@ public sealed class ButtonBinding
     public string? MethodName { get; }
 
     public static ButtonBinding Method(Behaviour target, string methodName) =>
-        Bind(target, methodName, Type.EmptyTypes, []);
+        Bind(target, methodName, Type.EmptyTypes, [], method => BehaviourMethods.Call(method, target));
 
     public static ButtonBinding Method(Behaviour target, string methodName, bool argument) =>
-        Bind(target, methodName, [typeof(bool)], [argument]);
+        Bind(target, methodName, [typeof(bool)], [argument], method => BehaviourMethods.Call(method, target, argument));
 
     public static ButtonBinding Method(Behaviour target, string methodName, int argument) =>
-        Bind(target, methodName, [typeof(int)], [argument]);
+        Bind(target, methodName, [typeof(int)], [argument], method => BehaviourMethods.Call(method, target, argument));
 
     public static ButtonBinding Method(Behaviour target, string methodName, GameObject? argument) =>
-        Bind(target, methodName, [typeof(GameObject)], [argument]);
+        Bind(target, methodName, [typeof(GameObject)], [argument], method => BehaviourMethods.Call(method, target, argument));
 
     public static ButtonBinding SetActive(GameObject target, bool value) =>
         new($"{target.name}.SetActive({value})", null, null, () => target.SetActive(value));
 
     internal void Run() => run();
 
-    private static ButtonBinding Bind(Behaviour target, string methodName, Type[] parameters, object?[] arguments)
+    /// <summary>
+    /// A method that returns nothing is called straight through its code's address, not through the
+    /// reflection invoker, which allocates the first times a method is clicked; one that returns a
+    /// value (which a click throws away) still goes through the invoker.
+    /// </summary>
+    private static ButtonBinding Bind(Behaviour target, string methodName, Type[] parameters, object?[] arguments, Action<MethodInfo> call)
     {
         var method = BehaviourMethods.Find(target.GetType(), methodName, parameters);
         if (method is null)
@@ -54,11 +59,16 @@ public sealed class ButtonBinding
             if (target.IsDestroyed) return;
             try
             {
-                method.Invoke(target, arguments);
+                if (method.ReturnType == typeof(void)) call(method);
+                else method.Invoke(target, arguments);
             }
             catch (TargetInvocationException e) when (e.InnerException is not null)
             {
                 target.Game.ReportFault(target, methodName, e.InnerException);
+            }
+            catch (Exception e)
+            {
+                target.Game.ReportFault(target, methodName, e);
             }
         });
     }

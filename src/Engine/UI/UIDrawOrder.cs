@@ -8,8 +8,12 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class UIDrawOrder
 {
-    private readonly List<Canvas> canvases = new();
-    private readonly List<GameObject> elements = new();
+    /// <summary>Room for a busy screen's canvases and elements, made with the list so that a game's first press grows nothing.</summary>
+    private const int InitialCanvases = 16;
+    private const int InitialElements = 512;
+
+    private readonly List<Canvas> canvases = new(InitialCanvases);
+    private readonly List<GameObject> elements = new(InitialElements);
 
     public IReadOnlyList<GameObject> Elements => elements;
 

@@ -18,6 +18,8 @@ public sealed class SeperateGloveEnemy : Behaviour
     private Rigidbody Body => body ??= GetComponent<Rigidbody>()!;
     private CapsuleCollider Capsule => capsule ??= GetComponent<CapsuleCollider>()!;
 
+    protected override void Start() => HitFlash.Prepare(Game);
+
     protected override void OnEnable()
     {
         transform.localPosition = Vector3.Zero;

@@ -18,6 +18,8 @@ public sealed class GameLogic : CannonLadder
     public const string SelectAmmoName = nameof(SelectAmmo);
     private const int FirstDroppedCameraChild = 2;
     private const int LastDroppedCameraChild = 3;
+    /// <summary>Room for a course's standing bags, made once, so a bag that starts waiting in play allocates nothing.</summary>
+    private const int WaitingBagsRoom = 64;
 
     internal static GameLogic? instance;
 
@@ -25,7 +27,23 @@ public sealed class GameLogic : CannonLadder
 
     public Template? PoofEffect;
     public Template? CoinEffect;
-    public GameObject? CurrentBag;
+
+    /// <summary>The target the boxer faces now; the bags waiting for their turn hear when it changes.</summary>
+    public GameObject? CurrentBag
+    {
+        get => currentBag;
+        set
+        {
+            currentBag = value;
+            for (var i = waitingBags.Count - 1; i >= 0; i--)
+            {
+                if (!waitingBags[i].TakeTurn(value)) continue;
+                waitingBags[i] = waitingBags[^1];
+                waitingBags.RemoveAt(waitingBags.Count - 1);
+            }
+        }
+    }
+
     public GameObject? Boss;
     public GameObject? BossCam;
     public GameObject MenuUI = null!;
@@ -40,15 +58,30 @@ public sealed class GameLogic : CannonLadder
     public float CurrentAmount;
     public bool isLevelComplete;
 
+    private readonly List<PunchingBagProperties> waitingBags = new(WaitingBagsRoom);
+    private GameObject? currentBag;
+
     // What the labels show now, so their texts are rebuilt only when a value changes.
     private float shownTimeLimit = float.NaN;
     private int shownLevel = int.MinValue;
+    // The level's label and the next one's, made on the first frame: winning raises it in play.
+    private PreparedNumbers? levelTexts;
 
     private protected override string ObjectiveKey => StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
 
     private protected override string FailedReason => ObjectiveFailedReason;
 
     protected override void Awake() => Registration.Claim(ref instance, this);
+
+    /// <summary>The bag has nothing to do until it is the current target; it is told when that changes.</summary>
+    internal void WaitForTurn(PunchingBagProperties bag) => waitingBags.Add(bag);
+
+    /// <summary>Bags waiting on this logic look again for the one that takes its place.</summary>
+    protected override void OnDestroy()
+    {
+        for (var i = 0; i < waitingBags.Count; i++) waitingBags[i].StopWaiting();
+        waitingBags.Clear();
+    }
 
     protected override void Update()
     {
@@ -63,7 +96,8 @@ public sealed class GameLogic : CannonLadder
         var level = PrefsCounters.SaturatingAdd(Prefs.GetInt(StoredKeys.Level), 1);
         if (level == shownLevel) return;
         shownLevel = level;
-        text_Level.text = LevelLabelPrefix + NumberText.Of(level);
+        levelTexts ??= new PreparedNumbers(LevelLabelPrefix, level, 2);
+        text_Level.text = levelTexts.Of(level);
     }
 
     /// <summary>One step of the boss countdown; a direct call restarts the chain from now.</summary>

@@ -31,8 +31,26 @@ public sealed class PunchingBagProperties : Behaviour
             HitCountText = logic.HealthText;
             return;
         }
-        if (BagParent == logic.CurrentBag) label.Show(HitCountText, transform.position, HitPoints.BagHealth);
+        if (BagParent == logic.CurrentBag)
+        {
+            label.Show(HitCountText, transform.position, HitPoints.BagHealth);
+            return;
+        }
+        // A bag that is not the target has nothing to do each frame: a field of them costs nothing until one's turn comes.
+        updatePaused = true;
+        logic.WaitForTurn(this);
     }
+
+    /// <summary>The current target changed; returns whether the bag stops waiting (its turn came, or it is gone).</summary>
+    internal bool TakeTurn(GameObject? current)
+    {
+        if (IsDestroyed) return true;
+        if (BagParent != current) return false;
+        updatePaused = false;
+        return true;
+    }
+
+    internal void StopWaiting() => updatePaused = false;
 
     protected override void OnCollisionEnter(Collision collision)
     {

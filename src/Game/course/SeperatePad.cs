@@ -19,6 +19,8 @@ public sealed class SeperatePad : Behaviour
     public PlayerMovement? playerMovement;
 
     private readonly HitPointLabel label = new();
+    /// <summary>The log's line for each hit-point count a station can have, made once: a hit must not build one.</summary>
+    private readonly PreparedNumbers healthLines = new("Matt Health => ", 0, Matt.MaxHitPoints + 1);
 
     protected override void Start() => playerMovement = Find<PlayerMovement>();
 
@@ -40,7 +42,7 @@ public sealed class SeperatePad : Behaviour
         var health = matt.health;
         if (health > 1f) matt.health = health - 1f;
         else if (health == 1f) FinalHit();
-        Debug.Log("Matt Health => " + NumberText.Of(matt.health));
+        Debug.Log(healthLines.Of(matt.health));
     }
 
     /// <summary>Shows the next face, round and round.</summary>

@@ -53,8 +53,8 @@ public abstract class ObjectiveLadder : Behaviour
     public GameObject[] ObjectiveList = [];
     public string[] ObjectiveInstruction = [];
 
-    // The accuracy label is written every frame; its text is rebuilt only when the value changes.
-    private readonly CachedNumber shownAccuracy = new(AccuracyPrefix, AccuracySuffix);
+    // The accuracy label changes with every shot; its texts are made with the ladder.
+    private readonly AccuracyTexts accuracyTexts = new(AccuracyPrefix, AccuracySuffix);
 
     // The objective is tested every frame: its key is formed once per scene instance.
     private string? objectiveKey;
@@ -86,8 +86,8 @@ public abstract class ObjectiveLadder : Behaviour
     internal void UpdateAccuracy()
     {
         if (!(FireCount > 0f)) return;
-        Accuracy = successfulShots / FireCount * 100f;
-        SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
+        Accuracy = AccuracyTexts.Of(successfulShots, FireCount);
+        SetLabel(AccuracyText, accuracyTexts.Text(Accuracy));
     }
 
     /// <summary>By default the hits and the accuracy the objective asks for.</summary>
@@ -219,7 +219,7 @@ public abstract class ObjectiveLadder : Behaviour
         Debug.Log("Accuracy " + NumberText.Of(Accuracy));
         SetLabel(ScoreText, ScorePrefix + NumberText.Of(Score));
         SetLabel(HighScoreText, HighScorePrefix + NumberText.Of(Prefs.GetInt(StoredKeys.HighScore)));
-        SetLabel(AccuracyText, shownAccuracy.Of(Accuracy));
+        SetLabel(AccuracyText, accuracyTexts.Text(Accuracy));
     }
 
     /// <summary>The next play starts on the next objective, if there is one; the list ticks what is done.</summary>

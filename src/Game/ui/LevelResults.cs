@@ -10,6 +10,8 @@ public sealed class LevelResults : Behaviour
 {
     public const string ScorePrefix = "SCORE: ";
     public const string CoinsPrefix = "COINS: +";
+    /// <summary>The scores and coins whose texts are made when the course loads; a level earns fewer.</summary>
+    private const int PreparedValues = 256;
 
     public GameObject LevelCompletePop = null!;
     public Text ScoreLabel = null!;
@@ -17,6 +19,8 @@ public sealed class LevelResults : Behaviour
 
     private int coinsAtStart;
     private bool filled;
+    private readonly PreparedNumbers scoreTexts = new(ScorePrefix, 0, PreparedValues);
+    private readonly PreparedNumbers coinsTexts = new(CoinsPrefix, 0, PreparedValues);
 
     protected override void Start() => coinsAtStart = Prefs.GetInt(StoredKeys.Coins);
 
@@ -24,7 +28,7 @@ public sealed class LevelResults : Behaviour
     {
         if (filled || !LevelCompletePop.activeInHierarchy || GameLogic.Instance is not { } logic) return;
         filled = true;
-        ScoreLabel.text = ScorePrefix + NumberText.Of(logic.Score);
-        CoinsLabel.text = CoinsPrefix + NumberText.Of(Prefs.GetInt(StoredKeys.Coins) - coinsAtStart);
+        ScoreLabel.text = scoreTexts.Of(logic.Score);
+        CoinsLabel.text = coinsTexts.Of(Prefs.GetInt(StoredKeys.Coins) - coinsAtStart);
     }
 }

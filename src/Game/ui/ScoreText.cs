@@ -17,6 +17,8 @@ public sealed class ScoreText : Behaviour
     private const float Hundredths = 100f;
     /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths.</summary>
     private const int PreparedClockTexts = 100 * 100;
+    /// <summary>The points' texts made when the challenge starts, from as far below zero as the target is above it.</summary>
+    private const int PreparedPointsBelowZero = (int)GameManager.ChallengeTarget;
 
     public Text scoreText = null!;
     public Text timerText = null!;
@@ -27,6 +29,7 @@ public sealed class ScoreText : Behaviour
     private float shownTime = float.NaN;
     private float shownScore = float.NaN;
     private string[]? clockTexts;
+    private PreparedNumbers? pointsTexts;
 
     protected override void Awake() => scoreText = GetComponent<Text>()!;
 
@@ -40,6 +43,7 @@ public sealed class ScoreText : Behaviour
             // The clock changes every step: its texts are made now, not one a step in play.
             clockTexts = new string[PreparedClockTexts];
             for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
+            pointsTexts = new PreparedNumbers("", -PreparedPointsBelowZero, PreparedPointsBelowZero + (int)GameManager.ChallengeTarget + 1, PointsSuffix);
             return;
         }
         Input.cursorLocked = false;
@@ -62,7 +66,7 @@ public sealed class ScoreText : Behaviour
         var score = GameManager.CurrentScore;
         if (score == shownScore) return;
         shownScore = score;
-        scoreText.text = NumberText.Of(score) + PointsSuffix;
+        scoreText.text = pointsTexts?.Of(score) ?? NumberText.Of(score) + PointsSuffix;
     }
 
     /// <summary>The best time with its unit; before any run has reached the target there is none, which reads as a dash.</summary>

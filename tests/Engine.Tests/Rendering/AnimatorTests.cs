@@ -195,4 +195,39 @@ public sealed class AnimatorTests
 
         Assert.Throws<InvalidOperationException>(() => animator.runtimeAnimatorController = graph);
     }
+
+    private sealed class WaveCounter : Behaviour
+    {
+        public int Waves;
+        public int Bows;
+        private void Wave() => Waves++;
+        private void Bow() => Bows++;
+    }
+
+    [Fact]
+    public void A_figure_set_up_again_hears_its_events_and_finds_its_receivers_without_allocating()
+    {
+        using var runner = TestGame.Empty();
+        var figure = runner.Game.CreateObject("Figure");
+        var counter = figure.AddComponent<WaveCounter>();
+        var animator = figure.AddComponent<Animator>();
+        var greet = new AnimationClip("Greet", 0.5f, loop: true).Event(0f, "Wave").Event(0.25f, "Bow");
+        var first = new AnimatorController("Greeter");
+        first.AddState("Greet", greet);
+        var again = new AnimatorController("Greeter again");
+        again.AddState("Greet", greet);
+        animator.runtimeAnimatorController = first;
+        runner.StepSeconds(1);
+        var (waves, bows) = (counter.Waves, counter.Bows);
+
+        animator.runtimeAnimatorController = again;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runner.StepSeconds(1);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+
+        Assert.True(counter.Waves >= waves + 2, $"{counter.Waves - waves} waves after the new set-up");
+        Assert.True(counter.Bows >= bows + 2, $"{counter.Bows - bows} bows after the new set-up");
+        Assert.Equal(0, bytes);
+    }
 }

@@ -50,6 +50,30 @@ public sealed class PunchingBagTests
     }
 
     [Fact]
+    public void The_final_bag_that_stood_from_the_start_takes_the_label_and_its_punches_when_the_boxer_reaches_it()
+    {
+        // The final bag stands from the start while the boxer works on the first.
+        using var play = new CourseGame(courses: CourseGame.Straight(2), pressPlay: true);
+        play.WaitForPunching();
+        play.StepSeconds(1);
+        Assert.True(play.Target(1).activeInHierarchy);
+        play.FinishBag(0);
+        play.RunUntil(() => !play.Walk.isPlaying && play.Logic.CurrentBag == play.Target(1) && GameManager.CanPunch, 10, "the walk to the final bag");
+        play.Bag(1).BagHealth = 4f;
+        play.Step(2);
+
+        var container = play.Logic.HealthText.transform.parent!.gameObject;
+        Assert.True(container.activeSelf);
+        Assert.Equal("4", play.Test.Label(nameof(GameLogic.HealthText)));
+        var over = play.Game.MainCamera!.WorldToScreenPoint(play.BagBody(1).transform.position + new Vector3(0f, 2.2f, 0f));
+        Assert.True(Vector2.Distance(new Vector2(over.X, over.Y), container.GetComponent<UIRect>()!.screenPosition) < 0.5f, "the label floats over the final bag");
+
+        play.PunchOnce(1);
+        Assert.Equal(3f, play.Bag(1).BagHealth);
+        Assert.Equal("3", play.Test.Label(nameof(GameLogic.HealthText)));
+    }
+
+    [Fact]
     public void Only_a_glove_takes_a_hit_point()
     {
         using var play = new CourseGame(courses: CourseGame.Straight(3), pressPlay: true);

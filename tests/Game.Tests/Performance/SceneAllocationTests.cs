@@ -14,21 +14,25 @@ namespace BoxingCourse.Game.Tests.Performance;
 public sealed class SceneAllocationTests
 {
     private const int FramesPerSecond = 60;
-    private const long SolverGrowthBound = 1024;
 
     // The scenes that reach it so far; bench/Bench's scene-bytes walks every scene, these and the rest.
-    public static TheoryData<string, string?, int, int> Plays => new()
+    // The solver's own growth (its lists, the first time bodies meet) is bounded apart: the shooting
+    // and pad scenes meet more pairs in a first play than the menus.
+    public static TheoryData<string, string?, int, int, long> Plays => new()
     {
-        // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level
-        { "Title", null, 10, 0 },
-        { "LevelSelect", null, 10, 0 },
-        { "EndScene", null, 10, 0 },
-        { "Stats", null, 10, 0 },
+        // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level, solver bytes allowed
+        { "Title", null, 10, 0, 1024 },
+        { "LevelSelect", null, 10, 0, 1024 },
+        { "EndScene", null, 10, 0, 1024 },
+        { "Stats", null, 10, 0, 1024 },
+        { "BoxingCourse", "taps", 40, 0, 4096 },
+        { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
+        { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
     };
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void A_first_play_of_the_scene_allocates_nothing_after_the_frames_that_load_and_start_it(string scene, string? script, int seconds, int storedLevel)
+    public void A_first_play_of_the_scene_allocates_nothing_after_the_frames_that_load_and_start_it(string scene, string? script, int seconds, int storedLevel, long solverBound)
     {
         using (var warm = Play(scene, script, storedLevel)) Run(warm, seconds);
         using var test = Play(scene, script, storedLevel);
@@ -36,7 +40,7 @@ public sealed class SceneAllocationTests
         var (frames, solver) = Run(test, seconds);
 
         Assert.True(frames.Count == 0, string.Join("; ", frames));
-        Assert.InRange(solver, 0, SolverGrowthBound);
+        Assert.InRange(solver, 0, solverBound);
     }
 
     private static TestGame Play(string scene, string? script, int storedLevel)
@@ -79,9 +83,9 @@ public sealed class SceneAllocationTests
         return (frames, solver);
     }
 
-    /// <summary>The script without its dumps: a dump is the test's own report of the scene, not play.</summary>
+    /// <summary>The script without its dumps and screenshots: those are the run's own reports of the scene, not play.</summary>
     private static InputScript Played(string script) =>
-        InputScript.Parse(string.Join('\n', File.ReadLines(FromRoot(script)).Where(l => !l.Contains(" dump", StringComparison.Ordinal))), script);
+        InputScript.Parse(string.Join('\n', File.ReadLines(FromRoot(script)).Where(l => !l.Contains(" dump", StringComparison.Ordinal) && !l.Contains(" screenshot", StringComparison.Ordinal))), script);
 
     private static string FromRoot(string relative, [CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", relative));

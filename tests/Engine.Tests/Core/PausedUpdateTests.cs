@@ -1,0 +1,128 @@
+using BoxingCourse.Engine;
+
+namespace BoxingCourse.Engine.Tests.Core;
+
+/// <summary>A behaviour with nothing to do pauses its Update: it keeps its place in the order and hears everything else.</summary>
+public sealed class PausedUpdateTests
+{
+    private sealed class Waiter : Behaviour
+    {
+        public List<string> Log = null!;
+        public string Id = "";
+
+        public bool Paused
+        {
+            get => updatePaused;
+            set => updatePaused = value;
+        }
+
+        protected override void Update() => Log.Add($"Update {Id}");
+        protected override void LateUpdate() => Log.Add($"LateUpdate {Id}");
+        protected override void FixedUpdate() => Log.Add($"FixedUpdate {Id}");
+    }
+
+    [Fact]
+    public void A_paused_update_is_passed_by_until_resumed_and_then_runs_in_its_old_place()
+    {
+        var log = new List<string>();
+        var waiters = new List<Waiter>();
+        using var runner = new GameRunner(new GameOptions
+        {
+            Scenes = new SceneRegistry().Add(0, "Test", game =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    var w = game.CreateObject($"w{i}").AddComponent<Waiter>();
+                    w.Log = log;
+                    w.Id = i.ToString();
+                    waiters.Add(w);
+                }
+            }),
+            Log = new GameLog(false),
+        });
+        runner.Load(0);
+        runner.Step();
+
+        waiters[0].Paused = true;
+        log.Clear();
+        runner.Step();
+        Assert.DoesNotContain("Update 0", log);
+        Assert.Contains("LateUpdate 0", log);
+        Assert.Equal(["Update 1", "Update 2"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+
+        // A fixed step comes in every frame or two at 60 frames a second; it goes on while paused.
+        log.Clear();
+        runner.Step(3);
+        Assert.Contains("FixedUpdate 0", log);
+        Assert.DoesNotContain("Update 0", log);
+
+        waiters[0].Paused = false;
+        log.Clear();
+        runner.Step();
+        Assert.Equal(["Update 0", "Update 1", "Update 2"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Destroying_behaviours_before_a_paused_one_leaves_it_paused_and_the_rest_in_order()
+    {
+        var log = new List<string>();
+        var waiters = new List<Waiter>();
+        GameInstance game = null!;
+        using var runner = new GameRunner(new GameOptions
+        {
+            Scenes = new SceneRegistry().Add(0, "Test", g =>
+            {
+                game = g;
+                for (var i = 0; i < 5; i++)
+                {
+                    var w = g.CreateObject($"w{i}").AddComponent<Waiter>();
+                    w.Log = log;
+                    w.Id = i.ToString();
+                    waiters.Add(w);
+                }
+            }),
+            Log = new GameLog(false),
+        });
+        runner.Load(0);
+        runner.Step();
+        waiters[3].Paused = true;
+        game.Destroy(waiters[0].gameObject);
+        game.Destroy(waiters[1].gameObject);
+        runner.Step();
+
+        log.Clear();
+        runner.Step();
+        Assert.Equal(["Update 2", "Update 4"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+
+        waiters[3].Paused = false;
+        log.Clear();
+        runner.Step();
+        Assert.Equal(["Update 2", "Update 3", "Update 4"], log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Switching_a_paused_behaviour_off_and_on_keeps_it_paused()
+    {
+        var log = new List<string>();
+        Waiter waiter = null!;
+        using var runner = new GameRunner(new GameOptions
+        {
+            Scenes = new SceneRegistry().Add(0, "Test", game =>
+            {
+                waiter = game.CreateObject("w").AddComponent<Waiter>();
+                waiter.Log = log;
+            }),
+            Log = new GameLog(false),
+        });
+        runner.Load(0);
+        runner.Step();
+        waiter.Paused = true;
+        waiter.enabled = false;
+        waiter.enabled = true;
+        log.Clear();
+        runner.Step();
+
+        Assert.DoesNotContain("Update ", log);
+        Assert.Contains("LateUpdate ", log);
+    }
+}
