@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using BoxingCourse.Engine;
+using static BoxingCourse.Tests.Shared.AdEvents;
 
 namespace BoxingCourse.Engine.Tests.Services.Ads;
 
@@ -39,22 +40,6 @@ public sealed class HouseAdNetworkTests
             Network.Dispose();
             Runner.Dispose();
         }
-    }
-
-    /// <summary>Records an ad's events in the order they arrive, from whichever thread.</summary>
-    private static ConcurrentQueue<string> Watch(IAd ad)
-    {
-        var events = new ConcurrentQueue<string>();
-        ad.OnAdLoaded += (_, _) => events.Enqueue("loaded");
-        ad.OnAdFailedToLoad += (_, e) => events.Enqueue("failed: " + e.Message);
-        ad.OnAdOpening += (_, _) => events.Enqueue("opening");
-        ad.OnAdClosed += (_, _) => events.Enqueue("closed");
-        if (ad is IRewardedAd rewarded)
-        {
-            rewarded.OnUserEarnedReward += (_, r) => events.Enqueue($"reward {r.Amount} {r.Type}");
-            rewarded.OnAdFailedToShow += (_, e) => events.Enqueue("not shown: " + e.Message);
-        }
-        return events;
     }
 
     [Fact]
