@@ -129,8 +129,20 @@ public sealed class NotAFileTests : IDisposable
     private long DataBytes() => Directory.EnumerateFiles(DataDir, "*", SearchOption.AllDirectories)
         .Select(f => new FileInfo(f)).Where(f => f.LinkTarget is null && FileKind.NotRegular(f.FullName) is null).Sum(f => f.Length);
 
-    private static long TempBytes() => new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories("saved-progress-copy-*")
-        .Sum(d => d.EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length));
+    private static long TempBytes() => new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories("saved-progress-copy-*").Sum(FolderBytes);
+
+    // Other tests' session copies come and go meanwhile: one gone before it is counted holds nothing.
+    private static long FolderBytes(DirectoryInfo folder)
+    {
+        try
+        {
+            return folder.EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        }
+        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException)
+        {
+            return 0;
+        }
+    }
 
     public void Dispose()
     {
