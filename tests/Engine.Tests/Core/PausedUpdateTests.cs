@@ -21,18 +21,20 @@ public sealed class PausedUpdateTests
         protected override void FixedUpdate() => Log.Add($"FixedUpdate {Id}");
     }
 
-    [Fact]
-    public void A_paused_update_is_passed_by_until_resumed_and_then_runs_in_its_old_place()
+    /// <summary>A scene of waiters named w0, w1, … that log as 0, 1, …, after its first frame.</summary>
+    private static (GameRunner Runner, GameInstance Game, List<Waiter> Waiters, List<string> Log) Row(int count)
     {
         var log = new List<string>();
         var waiters = new List<Waiter>();
-        using var runner = new GameRunner(new GameOptions
+        GameInstance game = null!;
+        var runner = new GameRunner(new GameOptions
         {
-            Scenes = new SceneRegistry().Add(0, "Test", game =>
+            Scenes = new SceneRegistry().Add(0, "Test", g =>
             {
-                for (var i = 0; i < 3; i++)
+                game = g;
+                for (var i = 0; i < count; i++)
                 {
-                    var w = game.CreateObject($"w{i}").AddComponent<Waiter>();
+                    var w = g.CreateObject($"w{i}").AddComponent<Waiter>();
                     w.Log = log;
                     w.Id = i.ToString();
                     waiters.Add(w);
@@ -42,6 +44,14 @@ public sealed class PausedUpdateTests
         });
         runner.Load(0);
         runner.Step();
+        return (runner, game, waiters, log);
+    }
+
+    [Fact]
+    public void A_paused_update_is_passed_by_until_resumed_and_then_runs_in_its_old_place()
+    {
+        var (runner, _, waiters, log) = Row(3);
+        using var _ = runner;
 
         waiters[0].Paused = true;
         log.Clear();
@@ -65,26 +75,8 @@ public sealed class PausedUpdateTests
     [Fact]
     public void Destroying_behaviours_before_a_paused_one_leaves_it_paused_and_the_rest_in_order()
     {
-        var log = new List<string>();
-        var waiters = new List<Waiter>();
-        GameInstance game = null!;
-        using var runner = new GameRunner(new GameOptions
-        {
-            Scenes = new SceneRegistry().Add(0, "Test", g =>
-            {
-                game = g;
-                for (var i = 0; i < 5; i++)
-                {
-                    var w = g.CreateObject($"w{i}").AddComponent<Waiter>();
-                    w.Log = log;
-                    w.Id = i.ToString();
-                    waiters.Add(w);
-                }
-            }),
-            Log = new GameLog(false),
-        });
-        runner.Load(0);
-        runner.Step();
+        var (runner, game, waiters, log) = Row(5);
+        using var _ = runner;
         waiters[3].Paused = true;
         game.Destroy(waiters[0].gameObject);
         game.Destroy(waiters[1].gameObject);
