@@ -51,6 +51,8 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool Enabled { get; set; }
     internal int RunningRoutines { get; set; }
+    /// <summary>Delayed calls of this behaviour that will still run; kept by the game's delayed-call queue.</summary>
+    internal int PendingCalls { get; set; }
     internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
     internal bool UpdatePaused { get; private set; }
     /// <summary>Where the update pass keeps this behaviour; -1 while it is not there.</summary>

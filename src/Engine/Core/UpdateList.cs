@@ -1,19 +1,22 @@
+using System.Numerics;
+
 namespace BoxingCourse.Engine;
 
 /// <summary>
-/// The behaviours the update pass walks, in the order they woke, with beside them, packed together,
-/// whether each is paused: the pass goes by a field of paused behaviours reading only those flags.
+/// The behaviours the update pass walks, in the order they woke, with beside them one bit each for
+/// whether it runs (not paused): the pass goes from one running behaviour to the next by those bits,
+/// so a field of paused behaviours costs a word per 64 of them rather than a look at each.
 /// </summary>
 internal sealed class UpdateList
 {
     private Behaviour[] items;
-    private bool[] paused;
+    private ulong[] running;
     private int count;
 
     public UpdateList(int room)
     {
         items = new Behaviour[room];
-        paused = new bool[room];
+        running = new ulong[Words(room)];
     }
 
     public void Add(Behaviour behaviour)
@@ -21,29 +24,37 @@ internal sealed class UpdateList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
-            Array.Resize(ref paused, count * 2);
+            Array.Resize(ref running, Words(count * 2));
         }
         items[count] = behaviour;
-        paused[count] = behaviour.UpdatePaused;
+        SetRunning(count, !behaviour.UpdatePaused);
         behaviour.UpdateSlot = count++;
     }
 
-    /// <summary>Keeps the flag beside the behaviour in step with its own.</summary>
+    /// <summary>Keeps the bit beside the behaviour in step with its own flag.</summary>
     public void OnPausedChanged(Behaviour behaviour)
     {
         var slot = behaviour.UpdateSlot;
-        if (slot >= 0 && slot < count && items[slot] == behaviour) paused[slot] = behaviour.UpdatePaused;
+        if (slot >= 0 && slot < count && items[slot] == behaviour) SetRunning(slot, !behaviour.UpdatePaused);
     }
 
     public void Run()
     {
         // Behaviours woken during the pass wait for their Start, so the count is taken once.
         var end = count;
-        for (var i = 0; i < end; i++)
+        for (var word = 0; word << 6 < end; word++)
         {
-            if (paused[i]) continue;
-            var b = items[i];
-            if (b.Started && b.Enabled && !b.IsDestroyed) b.CallUpdate();
+            var bits = running[word];
+            while (bits != 0)
+            {
+                var bit = BitOperations.TrailingZeroCount(bits);
+                var i = (word << 6) | bit;
+                if (i >= end) return;
+                var b = items[i];
+                if (b.Started && b.Enabled && !b.IsDestroyed) b.CallUpdate();
+                // Read again: an Update may have paused or resumed one later in the order.
+                bits = bit == 63 ? 0UL : running[word] & (~0UL << (bit + 1));
+            }
         }
     }
 
@@ -59,11 +70,23 @@ internal sealed class UpdateList
                 b.UpdateSlot = -1;
                 continue;
             }
+            var runs = IsRunning(i);
             items[kept] = b;
-            paused[kept] = paused[i];
+            SetRunning(kept, runs);
             b.UpdateSlot = kept++;
         }
         Array.Clear(items, kept, count - kept);
+        for (var i = kept; i < count; i++) SetRunning(i, false);
         count = kept;
+    }
+
+    private static int Words(int slots) => (slots + 63) >> 6;
+
+    private bool IsRunning(int slot) => (running[slot >> 6] & (1UL << slot)) != 0;
+
+    private void SetRunning(int slot, bool runs)
+    {
+        if (runs) running[slot >> 6] |= 1UL << slot;
+        else running[slot >> 6] &= ~(1UL << slot);
     }
 }

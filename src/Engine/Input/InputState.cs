@@ -36,6 +36,10 @@ public sealed class InputState
     // Presses and releases that came and went between two frames still count as edges.
     private readonly bool[] keyTapped = new bool[KeyCount];
     private readonly bool[] buttonTapped = new bool[MouseButtons];
+    // The keys are looked at only when one changed since the last frame or last frame's edges must
+    // be cleared: a frame in which nobody touches the keyboard costs nothing for them.
+    private bool keysChanged;
+    private bool keyEdges;
 
     public InputState()
     {
@@ -74,6 +78,7 @@ public sealed class InputState
         for (var b = 0; b < padHeld.Length && !held; b++)
             held = padHeld[b] && (Gamepad.KeyFor((GamepadButton)b) == key || GamepadBindings.MenuKeyFor((GamepadButton)b) == key);
         if (held && !keysHeld[(int)key] && !keysWere[(int)key]) keyTapped[(int)key] = true;
+        if (held != keysHeld[(int)key] || keyTapped[(int)key]) keysChanged = true;
         keysHeld[(int)key] = held;
     }
 
@@ -148,6 +153,7 @@ public sealed class InputState
         FromBits(frame.KeyboardHeld, keyboardHeld);
         FromBits(frame.KeysTapped, keyTapped);
         FromBits(frame.PadHeld, padHeld);
+        keysChanged = true;
         FromBits(frame.ButtonsHeld, buttonsHeld);
         FromBits(frame.ButtonsTapped, buttonTapped);
         pointer = frame.Pointer;
@@ -170,12 +176,19 @@ public sealed class InputState
     /// <summary>Turns what is held now against what was held last frame into this frame's edges.</summary>
     internal void BeginFrame()
     {
-        for (var i = 0; i < KeyCount; i++)
+        // Unchanged keys were held last frame as they are now, so none of them has an edge.
+        if (keysChanged || keyEdges)
         {
-            keysDown[i] = (keysHeld[i] && !keysWere[i]) || keyTapped[i];
-            keysUp[i] = (!keysHeld[i] && keysWere[i]) || (keyTapped[i] && !keysHeld[i]);
-            keysWere[i] = keysHeld[i];
-            keyTapped[i] = false;
+            keyEdges = false;
+            for (var i = 0; i < KeyCount; i++)
+            {
+                keysDown[i] = (keysHeld[i] && !keysWere[i]) || keyTapped[i];
+                keysUp[i] = (!keysHeld[i] && keysWere[i]) || (keyTapped[i] && !keysHeld[i]);
+                keysWere[i] = keysHeld[i];
+                keyTapped[i] = false;
+                keyEdges |= keysDown[i] | keysUp[i];
+            }
+            keysChanged = false;
         }
         for (var i = 0; i < padHeld.Length; i++)
         {
@@ -192,7 +205,7 @@ public sealed class InputState
         mouseDelta = pendingMouseDelta;
         pendingMouseDelta = Vector2.Zero;
         PlayerActed = pointer != pointerAtLastFrame || mouseDelta != Vector2.Zero
-            || Array.IndexOf(keysDown, true) >= 0 || Array.IndexOf(keysUp, true) >= 0
+            || keyEdges
             || Array.IndexOf(buttonsDown, true) >= 0 || Array.IndexOf(buttonsUp, true) >= 0;
     }
 

@@ -28,9 +28,13 @@ internal sealed class InvokeScheduler
     // A name a type lacks is kept too (as null): an animation event asks every behaviour of its figure.
     private readonly Dictionary<(Type, string), MethodInfo?> methods = new(InitialCapacity);
     private readonly List<Pending> heap = new(InitialCapacity);
-    // Live calls by behaviour, and by behaviour and name, so that asking and cancelling need no search.
-    private readonly Dictionary<Behaviour, int> byOwner = new(InitialCapacity, ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Behaviour, string), int> byName = new(InitialCapacity);
+    // Live calls by behaviour (kept on the behaviour) and by behaviour and method, so that asking and
+    // cancelling need no search; the method stands for its name, as a type has one method of a name.
+    private readonly Dictionary<(Behaviour, MethodInfo), int> byMethod = new(InitialCapacity, SameOwnerAndMethod.Instance);
+    // The last name resolved, for a behaviour that schedules the same call again and again (a bag's next face).
+    private Type? lastType;
+    private string? lastName;
+    private MethodInfo? lastMethod;
     // Calls already due that were scheduled during this frame's run, put back for the next frame.
     private readonly List<Pending> later = new(InitialCapacity);
     private long nextOrder;
@@ -55,24 +59,26 @@ internal sealed class InvokeScheduler
             RepeatRate = repeatRate,
             Order = nextOrder++,
         });
-        Counted(owner, methodName, +1);
+        Counted(owner, method, +1);
     }
 
     public void Cancel(Behaviour owner, string? methodName)
     {
-        if (!IsPending(owner, methodName)) return;
+        if (owner.PendingCalls == 0) return;
+        MethodInfo? method = null;
+        if (methodName is not null && !(TryFind(owner.GetType(), methodName, out method) && byMethod.ContainsKey((owner, method)))) return;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heap);
         for (var i = 0; i < span.Length; i++)
         {
             ref var p = ref span[i];
-            if (p.Owner != owner || (methodName is not null && p.Name != methodName)) continue;
-            Counted(owner, p.Name, -1);
+            if (p.Owner != owner || (method is not null && p.Method != method)) continue;
+            Counted(owner, p.Method, -1);
             p.Owner = null;
         }
     }
 
     public bool IsPending(Behaviour owner, string? methodName) =>
-        methodName is null ? byOwner.ContainsKey(owner) : byName.ContainsKey((owner, methodName));
+        methodName is null ? owner.PendingCalls > 0 : owner.PendingCalls > 0 && TryFind(owner.GetType(), methodName, out var method) && byMethod.ContainsKey((owner, method));
 
     /// <summary>Runs the calls that are due, earliest first; calls scheduled meanwhile, and a repeating call's next time, wait for the next frame.</summary>
     public void RunDue()
@@ -90,7 +96,7 @@ internal sealed class InvokeScheduler
             }
             if (owner.IsDestroyed)
             {
-                Counted(owner, due.Name, -1);
+                Counted(owner, due.Method, -1);
                 continue;
             }
             if (due.RepeatRate > 0f)
@@ -99,7 +105,7 @@ internal sealed class InvokeScheduler
                 due.Order = nextOrder++;
                 Push(due);
             }
-            else Counted(owner, due.Name, -1);
+            else Counted(owner, due.Method, -1);
             try
             {
                 BehaviourMethods.Call(due.Method, owner);
@@ -113,18 +119,13 @@ internal sealed class InvokeScheduler
         later.Clear();
     }
 
-    private void Counted(Behaviour owner, string name, int change)
+    private void Counted(Behaviour owner, MethodInfo method, int change)
     {
         Count += change;
-        Change(byOwner, owner, change);
-        Change(byName, (owner, name), change);
-    }
-
-    private static void Change<TKey>(Dictionary<TKey, int> counts, TKey key, int change) where TKey : notnull
-    {
-        ref var count = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(counts, key, out _);
+        owner.PendingCalls += change;
+        ref var count = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(byMethod, (owner, method), out _);
         count += change;
-        if (count <= 0) counts.Remove(key);
+        if (count <= 0) byMethod.Remove((owner, method));
     }
 
     private static bool Before(in Pending a, in Pending b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
@@ -164,10 +165,16 @@ internal sealed class InvokeScheduler
         return top;
     }
 
-    private MethodInfo Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName) =>
-        TryFind(type, methodName, out var method)
-            ? method
-            : throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
+    private MethodInfo Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName)
+    {
+        if (ReferenceEquals(type, lastType) && ReferenceEquals(methodName, lastName)) return lastMethod!;
+        if (!TryFind(type, methodName, out var method))
+            throw new MissingMethodException($"{type.Name} has no parameterless method named {methodName} to call later");
+        lastType = type;
+        lastName = methodName;
+        lastMethod = method;
+        return method;
+    }
 
     /// <summary>The parameterless method of that exact name, of any access, that a behaviour of the type can be called with; animation events find theirs here too.</summary>
     internal bool TryFind([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName, [NotNullWhen(true)] out MethodInfo? method)
@@ -175,5 +182,16 @@ internal sealed class InvokeScheduler
         if (!methods.TryGetValue((type, methodName), out method))
             methods[(type, methodName)] = method = BehaviourMethods.FindCallLater(type, methodName);
         return method is not null;
+    }
+
+    /// <summary>Behaviours and methods by identity: no name is hashed on the way.</summary>
+    private sealed class SameOwnerAndMethod : IEqualityComparer<(Behaviour, MethodInfo)>
+    {
+        public static readonly SameOwnerAndMethod Instance = new();
+
+        public bool Equals((Behaviour, MethodInfo) a, (Behaviour, MethodInfo) b) => ReferenceEquals(a.Item1, b.Item1) && ReferenceEquals(a.Item2, b.Item2);
+
+        public int GetHashCode((Behaviour, MethodInfo) key) =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Item1) * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Item2);
     }
 }
