@@ -17,6 +17,8 @@ public sealed class GameObject
     }
 
     public GameInstance Game { get; }
+    /// <summary>Where the object stands in its game's list of objects; kept by the game.</summary>
+    internal int ListIndex { get; set; }
     public string name { get; set; }
     public string tag { get; set; } = Untagged;
     public Transform transform { get; }

@@ -23,6 +23,9 @@ internal sealed class Lifecycle
     private readonly List<Component> componentDestroys = new(InitialDestroys);
     private int constructionDepth;
     private bool needsCompaction;
+    // Where the first object destroyed since the last compaction stands: the list is compacted from
+    // there, so an effect made late and gone soon moves only what was made after it.
+    private int firstDestroyedObject = int.MaxValue;
 
     public Lifecycle(GameInstance game)
     {
@@ -34,7 +37,7 @@ internal sealed class Lifecycle
 
     public GameObject Create(string name, Transform? parent)
     {
-        var obj = new GameObject(game, name);
+        var obj = new GameObject(game, name) { ListIndex = objects.Count };
         objects.Add(obj);
         if (constructionDepth > 0)
         {
@@ -260,6 +263,7 @@ internal sealed class Lifecycle
     private void DestroySubtree(GameObject obj)
     {
         obj.IsDestroyed = true;
+        firstDestroyedObject = Math.Min(firstDestroyedObject, obj.ListIndex);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++) FinishComponent(components[i]);
         for (var i = 0; i < obj.transform.childCount; i++) DestroySubtree(obj.transform.GetChild(i).gameObject);
@@ -282,6 +286,7 @@ internal sealed class Lifecycle
         needsCompaction = true;
         if (component is Behaviour b)
         {
+            updates.OnDestroyed(b);
             game.Invokes.Cancel(b, null);
             if (b.RunningRoutines > 0) game.Routines.StopAll(b);
             if (b.Awakened) b.CallOnDestroy();
@@ -298,7 +303,16 @@ internal sealed class Lifecycle
     private void Compact()
     {
         needsCompaction = false;
-        objects.RemoveAll(static o => o.IsDestroyed);
+        var kept = Math.Min(firstDestroyedObject, objects.Count);
+        for (var i = kept; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed) continue;
+            obj.ListIndex = kept;
+            objects[kept++] = obj;
+        }
+        objects.RemoveRange(kept, objects.Count - kept);
+        firstDestroyedObject = int.MaxValue;
         updates.Compact();
         fixedUpdates.RemoveAll(static b => b.IsDestroyed);
         lateUpdates.RemoveAll(static b => b.IsDestroyed);

@@ -12,6 +12,8 @@ internal sealed class UpdateList
     private Behaviour[] items;
     private ulong[] running;
     private int count;
+    // The first slot whose behaviour went since the last compaction; the list is compacted from there.
+    private int firstDestroyed = int.MaxValue;
 
     public UpdateList(int room)
     {
@@ -38,6 +40,13 @@ internal sealed class UpdateList
         if (slot >= 0 && slot < count && items[slot] == behaviour) SetRunning(slot, !behaviour.UpdatePaused);
     }
 
+    /// <summary>The behaviour is destroyed: the next compaction starts no later than its slot.</summary>
+    public void OnDestroyed(Behaviour behaviour)
+    {
+        var slot = behaviour.UpdateSlot;
+        if (slot >= 0 && slot < count && items[slot] == behaviour) firstDestroyed = Math.Min(firstDestroyed, slot);
+    }
+
     public void Run()
     {
         // Behaviours woken during the pass wait for their Start, so the count is taken once.
@@ -61,8 +70,9 @@ internal sealed class UpdateList
     /// <summary>Drops destroyed behaviours, keeping the order of the others.</summary>
     public void Compact()
     {
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        var kept = Math.Min(firstDestroyed, count);
+        firstDestroyed = int.MaxValue;
+        for (var i = kept; i < count; i++)
         {
             var b = items[i];
             if (b.IsDestroyed)

@@ -19,13 +19,35 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = DefaultBackground;
 
+    // The view as last worked out, for the transform's version it was worked out at: a camera that
+    // stands still (or a label placed over a bag every frame) inverts no matrix again.
+    private Matrix4x4 view;
+    private int viewVersion = -1;
+    private float tanHalfFov = float.NaN;
+    private float tanHalfOf = float.NaN;
+
     /// <summary>Vertical field of view in degrees; the screen's aspect gives the horizontal one.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var m = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
-            return Matrix4x4.Invert(m, out var view) ? view : Matrix4x4.Identity;
+            var t = transform;
+            if (viewVersion == t.Version) return view;
+            var m = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+            view = Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
+            viewVersion = t.Version;
+            return view;
+        }
+    }
+
+    /// <summary>The tangent of half the field of view, worked out again only when the field changes.</summary>
+    private float TanHalfFov
+    {
+        get
+        {
+            if (fieldOfView.Equals(tanHalfOf)) return tanHalfFov;
+            tanHalfOf = fieldOfView;
+            return tanHalfFov = MathF.Tan(fieldOfView * MathF.PI / 360f);
         }
     }
 
@@ -38,7 +60,7 @@ public sealed class Camera : Behaviour
         var screen = Game.Screen;
         var local = Vector3.Transform(world, ViewMatrix);
         var aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var tanHalf = TanHalfFov;
         var z = local.Z;
         var safeZ = MathF.Abs(z) < 1e-6f ? 1e-6f : z;
         var ndcX = local.X / (safeZ * tanHalf * aspect);
@@ -51,7 +73,7 @@ public sealed class Camera : Behaviour
     {
         var screen = Game.Screen;
         var aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var tanHalf = TanHalfFov;
         var ndcX = screenPoint.X / Math.Max(1, screen.Width) * 2f - 1f;
         var ndcY = screenPoint.Y / Math.Max(1, screen.Height) * 2f - 1f;
         var local = new Vector3(ndcX * tanHalf * aspect, ndcY * tanHalf, 1f);

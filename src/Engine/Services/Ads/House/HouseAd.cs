@@ -69,7 +69,8 @@ public abstract class HouseAd : IAd
             return false;
         }
         if (state == Loading && now >= loadDue) FinishLoading();
-        if (Interlocked.Exchange(ref showRequested, 0) == 1) OnShowRequested(state == Ready);
+        // Read before the exchange: a frame with no request (almost every one) takes no lock on the bus.
+        if (Volatile.Read(ref showRequested) == 1 && Interlocked.Exchange(ref showRequested, 0) == 1) OnShowRequested(state == Ready);
         return true;
     }
 
