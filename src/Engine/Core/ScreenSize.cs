@@ -14,15 +14,30 @@ public sealed class ScreenSize
     public const float ReferencePixelsPerPoint = 2f;
 
     private int windowHeight = ReferenceHeight;
+    private int width = ReferenceWidth;
+    // Worked out when the window or the reservation changes: the game reads the height many times a frame.
+    private int strip;
 
     /// <summary>The width of the window and of the game's screen.</summary>
-    public int Width { get; set; } = ReferenceWidth;
+    public int Width
+    {
+        get => width;
+        set
+        {
+            width = value;
+            strip = Strip();
+        }
+    }
 
     /// <summary>The game's screen height: the window's less the reserved strip. Setting it sets the window's height.</summary>
     public int Height
     {
-        get => windowHeight - BottomStrip;
-        set => windowHeight = value;
+        get => windowHeight - strip;
+        set
+        {
+            windowHeight = value;
+            strip = Strip();
+        }
     }
 
     public int WindowHeight => windowHeight;
@@ -31,16 +46,19 @@ public sealed class ScreenSize
     public float ReservedBottom { get; private set; }
 
     /// <summary>The reserved strip in pixels of this window: the reference layout's strip, scaled as the window fits the layout.</summary>
-    public int BottomStrip
-    {
-        get
-        {
-            if (ReservedBottom <= 0f) return 0;
-            var scale = Math.Min(Width / (float)ReferenceWidth, windowHeight / (float)ReferenceHeight);
-            return Math.Clamp((int)MathF.Round(ReservedBottom * scale), 0, Math.Max(0, windowHeight - 1));
-        }
-    }
+    public int BottomStrip => strip;
 
     /// <summary>Keeps a strip of this many reference pixels at the bottom of the window out of the game's screen.</summary>
-    public void ReserveBottom(float referencePixels) => ReservedBottom = Math.Max(0f, referencePixels);
+    public void ReserveBottom(float referencePixels)
+    {
+        ReservedBottom = Math.Max(0f, referencePixels);
+        strip = Strip();
+    }
+
+    private int Strip()
+    {
+        if (ReservedBottom <= 0f) return 0;
+        var scale = Math.Min(width / (float)ReferenceWidth, windowHeight / (float)ReferenceHeight);
+        return Math.Clamp((int)MathF.Round(ReservedBottom * scale), 0, Math.Max(0, windowHeight - 1));
+    }
 }

@@ -130,6 +130,9 @@ internal sealed class InvokeScheduler
 
     private static bool Before(in Pending a, in Pending b) => a.Due < b.Due || (a.Due == b.Due && a.Order < b.Order);
 
+    // Four children to a parent: half the levels of a binary heap, and a parent's children lie side by side.
+    private const int Arity = 4;
+
     private void Push(Pending item)
     {
         heap.Add(item);
@@ -137,7 +140,7 @@ internal sealed class InvokeScheduler
         var i = span.Length - 1;
         while (i > 0)
         {
-            var parent = (i - 1) / 2;
+            var parent = (i - 1) / Arity;
             if (!Before(span[i], span[parent])) break;
             (span[i], span[parent]) = (span[parent], span[i]);
             i = parent;
@@ -155,9 +158,12 @@ internal sealed class InvokeScheduler
         var i = 0;
         while (true)
         {
-            var left = 2 * i + 1;
-            if (left >= span.Length) break;
-            var child = left + 1 < span.Length && Before(span[left + 1], span[left]) ? left + 1 : left;
+            var first = Arity * i + 1;
+            if (first >= span.Length) break;
+            var child = first;
+            var end = Math.Min(first + Arity, span.Length);
+            for (var c = first + 1; c < end; c++)
+                if (Before(span[c], span[child])) child = c;
             if (!Before(span[child], span[i])) break;
             (span[i], span[child]) = (span[child], span[i]);
             i = child;
