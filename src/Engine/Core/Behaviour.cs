@@ -53,6 +53,9 @@ public abstract class Behaviour : Component
     internal int RunningRoutines { get; set; }
     /// <summary>Delayed calls of this behaviour that will still run; kept by the game's delayed-call queue.</summary>
     internal int PendingCalls { get; set; }
+    /// <summary>One method with delayed calls of this behaviour waiting, and how many; kept by the delayed-call queue.</summary>
+    internal System.Reflection.MethodInfo? PendingMethod { get; set; }
+    internal int PendingMethodCalls { get; set; }
     internal BehaviourTraits Traits { get; set; } = BehaviourTraits.None;
     internal bool UpdatePaused { get; private set; }
     /// <summary>Where the update pass keeps this behaviour; -1 while it is not there.</summary>

@@ -18,7 +18,6 @@ internal sealed class InvokeScheduler
     {
         public Behaviour? Owner;
         public MethodInfo Method;
-        public string Name;
         public double Due;
         public float RepeatRate;
         public long Order;
@@ -28,8 +27,9 @@ internal sealed class InvokeScheduler
     // A name a type lacks is kept too (as null): an animation event asks every behaviour of its figure.
     private readonly Dictionary<(Type, string), MethodInfo?> methods = new(InitialCapacity);
     private readonly List<Pending> heap = new(InitialCapacity);
-    // Live calls by behaviour (kept on the behaviour) and by behaviour and method, so that asking and
-    // cancelling need no search; the method stands for its name, as a type has one method of a name.
+    // Live calls by behaviour and by behaviour and method, so that asking and cancelling need no
+    // search; the method stands for its name, as a type has one method of a name. A behaviour keeps
+    // the count of one method itself (most wait on one at a time); calls of any other are counted here.
     private readonly Dictionary<(Behaviour, MethodInfo), int> byMethod = new(InitialCapacity, SameOwnerAndMethod.Instance);
     // The last name resolved, for a behaviour that schedules the same call again and again (a bag's next face).
     private Type? lastType;
@@ -54,7 +54,6 @@ internal sealed class InvokeScheduler
         {
             Owner = owner,
             Method = method,
-            Name = methodName,
             Due = time.Time + Math.Max(0f, seconds),
             RepeatRate = repeatRate,
             Order = nextOrder++,
@@ -66,7 +65,7 @@ internal sealed class InvokeScheduler
     {
         if (owner.PendingCalls == 0) return;
         MethodInfo? method = null;
-        if (methodName is not null && !(TryFind(owner.GetType(), methodName, out method) && byMethod.ContainsKey((owner, method)))) return;
+        if (methodName is not null && !(TryFind(owner.GetType(), methodName, out method) && Waits(owner, method))) return;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(heap);
         for (var i = 0; i < span.Length; i++)
         {
@@ -78,7 +77,10 @@ internal sealed class InvokeScheduler
     }
 
     public bool IsPending(Behaviour owner, string? methodName) =>
-        methodName is null ? owner.PendingCalls > 0 : owner.PendingCalls > 0 && TryFind(owner.GetType(), methodName, out var method) && byMethod.ContainsKey((owner, method));
+        methodName is null ? owner.PendingCalls > 0 : owner.PendingCalls > 0 && TryFind(owner.GetType(), methodName, out var method) && Waits(owner, method);
+
+    private bool Waits(Behaviour owner, MethodInfo method) =>
+        (owner.PendingMethod == method && owner.PendingMethodCalls > 0) || (byMethod.Count > 0 && byMethod.ContainsKey((owner, method)));
 
     /// <summary>Runs the calls that are due, earliest first; calls scheduled meanwhile, and a repeating call's next time, wait for the next frame.</summary>
     public void RunDue()
@@ -112,7 +114,7 @@ internal sealed class InvokeScheduler
             }
             catch (Exception e)
             {
-                owner.Game.ReportFault(owner, due.Name, e);
+                owner.Game.ReportFault(owner, due.Method.Name, e);
             }
         }
         foreach (var waiting in later) Push(waiting);
@@ -123,6 +125,13 @@ internal sealed class InvokeScheduler
     {
         Count += change;
         owner.PendingCalls += change;
+        // A call is counted on the behaviour when its method is the one kept there, or nothing is kept there now.
+        if (owner.PendingMethod == method ? change > 0 || owner.PendingMethodCalls > 0 : change > 0 && owner.PendingMethodCalls == 0)
+        {
+            owner.PendingMethod = method;
+            owner.PendingMethodCalls += change;
+            return;
+        }
         ref var count = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(byMethod, (owner, method), out _);
         count += change;
         if (count <= 0) byMethod.Remove((owner, method));
