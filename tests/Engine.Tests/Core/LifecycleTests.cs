@@ -258,4 +258,34 @@ public sealed class LifecycleTests
         Assert.Empty(log);
         Assert.False(doomed.IsLive());
     }
+
+    [Fact]
+    public void The_live_objects_stay_in_the_order_they_were_made_through_destroys_in_several_frames()
+    {
+        using var runner = Runner(game =>
+        {
+            for (var i = 0; i < 10; i++) game.CreateObject($"o{i}");
+        });
+        runner.Load(0);
+        runner.Step();
+        var game = runner.Game;
+        string[] Names() => game.Objects.Select(o => o.name).ToArray();
+
+        game.Destroy(game.FindByName("o7"));
+        game.Destroy(game.FindByName("o3"));
+        runner.Step();
+        Assert.Equal(["o0", "o1", "o2", "o4", "o5", "o6", "o8", "o9"], Names());
+
+        // Objects moved by the last compaction, and one made after it, go from where they stand now.
+        game.CreateObject("o10");
+        game.Destroy(game.FindByName("o9"));
+        game.Destroy(game.FindByName("o4"));
+        runner.Step();
+        Assert.Equal(["o0", "o1", "o2", "o5", "o6", "o8", "o10"], Names());
+
+        game.Destroy(game.FindByName("o10"));
+        game.Destroy(game.FindByName("o0"));
+        runner.Step();
+        Assert.Equal(["o1", "o2", "o5", "o6", "o8"], Names());
+    }
 }

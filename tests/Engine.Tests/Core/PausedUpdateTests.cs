@@ -9,6 +9,7 @@ public sealed class PausedUpdateTests
     {
         public List<string> Log = null!;
         public string Id = "";
+        public Action? Then;
 
         public bool Paused
         {
@@ -16,7 +17,11 @@ public sealed class PausedUpdateTests
             set => updatePaused = value;
         }
 
-        protected override void Update() => Log.Add($"Update {Id}");
+        protected override void Update()
+        {
+            Log.Add($"Update {Id}");
+            Then?.Invoke();
+        }
         protected override void LateUpdate() => Log.Add($"LateUpdate {Id}");
         protected override void FixedUpdate() => Log.Add($"FixedUpdate {Id}");
     }
@@ -116,5 +121,72 @@ public sealed class PausedUpdateTests
 
         Assert.DoesNotContain("Update ", log);
         Assert.Contains("LateUpdate ", log);
+    }
+
+    private static List<string> Updates(List<string> log) => log.FindAll(e => e.StartsWith("Update", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(62, 63)]
+    [InlineData(63, 64)]
+    [InlineData(10, 140)]
+    public void A_behaviour_resumed_by_an_earlier_one_in_the_same_pass_runs_in_that_pass(int resumer, int resumed)
+    {
+        var (runner, _, waiters, log) = Row(150);
+        using var _ = runner;
+        foreach (var w in waiters) w.Paused = true;
+        waiters[resumer].Paused = false;
+        waiters[resumer].Then = () => waiters[resumed].Paused = false;
+
+        log.Clear();
+        runner.Step();
+
+        Assert.Equal([$"Update {resumer}", $"Update {resumed}"], Updates(log));
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(63, 64)]
+    [InlineData(1, 149)]
+    public void A_behaviour_paused_by_an_earlier_one_in_the_same_pass_is_passed_by(int pauser, int paused)
+    {
+        var (runner, _, waiters, log) = Row(150);
+        using var _ = runner;
+        waiters[pauser].Then = () => waiters[paused].Paused = true;
+
+        log.Clear();
+        runner.Step();
+
+        var updates = Updates(log);
+        Assert.Equal(149, updates.Count);
+        Assert.DoesNotContain($"Update {paused}", updates);
+    }
+
+    [Fact]
+    public void Destroys_across_many_behaviours_keep_each_ones_pause_where_it_moves_to()
+    {
+        var (runner, game, waiters, log) = Row(150);
+        using var _ = runner;
+        int[] pausedIds = [2, 64, 65, 120, 149];
+        int[] destroyedIds = [1, 63, 70, 100];
+        foreach (var id in pausedIds) waiters[id].Paused = true;
+        foreach (var id in destroyedIds) game.Destroy(waiters[id].gameObject);
+        runner.Step();
+
+        log.Clear();
+        runner.Step();
+        var expected = Enumerable.Range(0, 150).Where(i => !pausedIds.Contains(i) && !destroyedIds.Contains(i)).Select(i => $"Update {i}").ToList();
+        Assert.Equal(expected, Updates(log));
+
+        // Made after the compaction, a new behaviour runs last; those resumed run in their old places.
+        foreach (var id in pausedIds) waiters[id].Paused = false;
+        var late = game.CreateObject("late").AddComponent<Waiter>();
+        late.Log = log;
+        late.Id = "late";
+        runner.Step();
+        log.Clear();
+        runner.Step();
+        expected = Enumerable.Range(0, 150).Where(i => !destroyedIds.Contains(i)).Select(i => $"Update {i}").Append("Update late").ToList();
+        Assert.Equal(expected, Updates(log));
     }
 }

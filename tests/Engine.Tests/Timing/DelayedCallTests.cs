@@ -232,4 +232,67 @@ public sealed class DelayedCallTests
         Assert.Equal(order.Select(c => Array.IndexOf(callers, c) % 7), order.Select(c => Array.IndexOf(callers, c) % 7).Order());
         Assert.All(callers, c => Assert.False(c.IsInvoking()));
     }
+
+    private sealed class Numbered : Behaviour
+    {
+        public List<int> Ran = null!;
+        public int Id;
+        private void Run() => Ran.Add(Id);
+    }
+
+    [Fact]
+    public void Many_calls_due_within_one_frame_run_by_due_time_and_then_in_the_order_asked()
+    {
+        using var runner = TestGame.Empty();
+        var ran = new List<int>();
+        var random = new Random(3);
+        // Due times on a coarse grid, so that many share a moment; scheduled in a shuffled order.
+        var delays = Enumerable.Range(0, 200).Select(_ => 0.5f + random.Next(40) * 0.0001f).ToArray();
+        for (var i = 0; i < delays.Length; i++)
+        {
+            var n = runner.Add<Numbered>($"n{i}");
+            n.Ran = ran;
+            n.Id = i;
+            n.Invoke("Run", delays[i]);
+        }
+        runner.StepSeconds(0.6);
+
+        Assert.Equal(Enumerable.Range(0, 200).OrderBy(i => delays[i]).ThenBy(i => i), ran);
+    }
+
+    [Fact]
+    public void A_behaviour_waiting_on_several_names_is_asked_and_cancelled_by_each_name_alone()
+    {
+        using var runner = TestGame.Empty();
+        var caller = runner.Add<Caller>();
+        (bool Ping, bool Pong, bool Any) State() => (caller.IsInvoking(Caller.PingName), caller.IsInvoking(Caller.PongName), caller.IsInvoking());
+
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PongName, 0.3f);
+        Assert.Equal((true, true, true), State());
+        caller.CancelInvoke(Caller.PingName);
+        Assert.Equal((false, true, true), State());
+        // Pong is asked for again once Ping's calls are gone: both of its calls count.
+        caller.Invoke(Caller.PongName, 0.2f);
+        caller.Invoke(Caller.PingName, 0.1f);
+        Assert.Equal((true, true, true), State());
+
+        runner.StepSeconds(0.15);
+        Assert.Equal(["Ping"], caller.Calls.Select(c => c.What));
+        Assert.Equal((false, true, true), State());
+        runner.StepSeconds(0.1);
+        Assert.Equal((false, true, true), State());
+        runner.StepSeconds(0.1);
+        Assert.Equal(["Ping", "Pong", "Pong"], caller.Calls.Select(c => c.What));
+        Assert.Equal((false, false, false), State());
+
+        caller.Invoke(Caller.PongName, 0.1f);
+        caller.Invoke(Caller.PingName, 0.1f);
+        caller.Invoke(Caller.PongName, 0.2f);
+        caller.CancelInvoke(Caller.PongName);
+        Assert.Equal((true, false, true), State());
+        runner.StepSeconds(0.5);
+        Assert.Equal(["Ping", "Pong", "Pong", "Ping"], caller.Calls.Select(c => c.What));
+        Assert.Equal((false, false, false), State());
+    }
 }
