@@ -71,6 +71,29 @@ public sealed class SpringTests
         Assert.True(glove.angularVelocity.Length() < 0.05f);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(20f)]
+    [InlineData(25f)]
+    [InlineData(90f)]
+    [InlineData(175f)]
+    public void A_glove_turned_away_by_an_angle_turns_back_the_short_way_to_its_rest_rotation(float degrees)
+    {
+        using var scene = new PhysicsScene();
+        var (_, glove) = GloveOnRig(scene);
+        scene.Steps(1);
+
+        var axis = Vector3.Normalize(new Vector3(0.3f, 1f, -0.2f));
+        glove.transform.localRotation = Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+        scene.Steps(1);
+        // The first pull spins it back about the axis it was turned about.
+        Assert.True(Vector3.Dot(Vector3.Normalize(glove.angularVelocity), axis) < -0.99f);
+        scene.Seconds(3f);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, glove.transform.localRotation)) > 0.9999f);
+        Assert.True(glove.angularVelocity.Length() < 0.05f);
+    }
+
     [Fact]
     public void Without_stiffness_a_thrown_glove_does_not_come_back()
     {

@@ -24,6 +24,27 @@ public sealed class BottomStripTests
     }
 
     [Fact]
+    public void The_strip_follows_the_window_as_it_is_resized_after_the_reservation()
+    {
+        var screen = new ScreenSize();
+        screen.ReserveBottom(100f);
+        Assert.Equal((100, 1180), (screen.BottomStrip, screen.Height));
+
+        screen.Width = 360;
+        screen.Height = 640;
+        Assert.Equal((50, 590), (screen.BottomStrip, screen.Height));
+        screen.Height = 1080;
+        screen.Width = 1920;
+        Assert.Equal((84, 996), (screen.BottomStrip, screen.Height));
+        screen.Width = 720;
+        Assert.Equal((84, 996), (screen.BottomStrip, screen.Height));
+        screen.Height = 60;
+        Assert.Equal((5, 55), (screen.BottomStrip, screen.Height));
+        screen.ReserveBottom(0f);
+        Assert.Equal((0, 60), (screen.BottomStrip, screen.Height));
+    }
+
+    [Fact]
     public void A_canvas_in_the_strip_lays_out_below_the_game_s_screen_and_the_next_scene_gets_the_whole_window_back()
     {
         using var runner = TestGame.Empty();
