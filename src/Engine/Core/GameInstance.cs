@@ -61,6 +61,11 @@ public sealed class GameInstance : IDisposable
     /// <summary>Whether a tween changes what it animates in this frame, so a host that draws only changes knows to draw.</summary>
     public bool AnyTweenMoves => Tweens.AnyMoves(Time.timeScale > 0f);
 
+    /// <summary>Bumped whenever an object is switched on or off or changes parent, so objects can keep whether they are active in the scene.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Every live object, in the order it was made.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 

@@ -7,6 +7,8 @@ public sealed class GameObject
 
     private readonly List<Component> components = new();
     private bool isActiveSelf = true;
+    private bool activeSeen;
+    private int activeSeenAt = -1;
     private int layerIndex;
 
     internal GameObject(GameInstance game, string name)
@@ -34,7 +36,20 @@ public sealed class GameObject
     }
 
     public bool activeSelf => isActiveSelf;
-    public bool activeInHierarchy => isActiveSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Asked many times a frame of objects deep in the interface: the answer holds until an
+            // object of the game is switched on or off or moves to another parent.
+            var version = Game.HierarchyVersion;
+            if (activeSeenAt == version) return activeSeen;
+            var active = isActiveSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
+            activeSeen = active;
+            activeSeenAt = version;
+            return active;
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested { get; set; }
@@ -51,6 +66,7 @@ public sealed class GameObject
         if (isActiveSelf == value) return;
         var wasActive = activeInHierarchy;
         isActiveSelf = value;
+        Game.HierarchyChanged();
         Game.Lifecycle.OnHierarchyActiveChanged(this, wasActive);
     }
 

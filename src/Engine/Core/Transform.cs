@@ -201,6 +201,7 @@ public sealed class Transform
         var wasActive = gameObject.activeInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
+        gameObject.Game.HierarchyChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
@@ -217,6 +218,7 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        gameObject.Game.HierarchyChanged();
         Touch();
     }
 

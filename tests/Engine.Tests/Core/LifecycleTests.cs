@@ -288,4 +288,39 @@ public sealed class LifecycleTests
         runner.Step();
         Assert.Equal(["o1", "o2", "o5", "o6", "o8"], Names());
     }
+
+    [Fact]
+    public void Whether_an_object_is_active_in_the_scene_follows_every_switch_and_move_above_it()
+    {
+        using var runner = Runner(_ => { });
+        runner.Load(0);
+        var game = runner.Game;
+        var root = game.CreateObject("root");
+        var middle = game.CreateObject("middle", root.transform);
+        var leaf = game.CreateObject("leaf", middle.transform);
+        var other = game.CreateObject("other");
+        var steps = new (Action Change, bool Leaf, bool Middle)[]
+        {
+            (() => { }, true, true),
+            (() => root.SetActive(false), false, false),
+            (() => leaf.transform.SetParent(other.transform), true, false),
+            (() => other.SetActive(false), false, false),
+            (() => leaf.transform.SetParent(middle.transform), false, false),
+            (() => root.SetActive(true), true, true),
+            (() => middle.SetActive(false), false, false),
+            (() => leaf.SetActive(false), false, false),
+            (() => middle.SetActive(true), false, true),
+            (() => leaf.SetActive(true), true, true),
+            (() => middle.transform.SetParent(other.transform), false, false),
+            (() => other.SetActive(true), true, true),
+        };
+        for (var i = 0; i < steps.Length; i++)
+        {
+            // Asked before the change too, so that an answer kept from then would show.
+            _ = leaf.activeInHierarchy;
+            _ = middle.activeInHierarchy;
+            steps[i].Change();
+            Assert.True((steps[i].Leaf, steps[i].Middle) == (leaf.activeInHierarchy, middle.activeInHierarchy), $"step {i}");
+        }
+    }
 }
