@@ -6,10 +6,14 @@ namespace BoxingCourse.Engine;
 public abstract class Component
 {
     private GameObject? owner;
+    // The owner's transform and game, kept here: behaviours reach them many times a frame, and the
+    // owner itself need not be read for it.
+    private Transform? ownerTransform;
+    private GameInstance? ownerGame;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
-    public Transform transform => gameObject.transform;
-    public GameInstance Game => gameObject.Game;
+    public Transform transform => ownerTransform ?? gameObject.transform;
+    public GameInstance Game => ownerGame ?? gameObject.Game;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
@@ -20,7 +24,12 @@ public abstract class Component
     internal bool DestroyRequested { get; set; }
     internal bool Awakened { get; set; }
 
-    internal void Attach(GameObject target) => owner = target;
+    internal void Attach(GameObject target)
+    {
+        owner = target;
+        ownerTransform = target.transform;
+        ownerGame = target.Game;
+    }
     internal bool HasOwner => owner is not null;
 
     // The services of the running game, named as behaviours expect to find them.
