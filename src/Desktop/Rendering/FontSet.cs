@@ -19,13 +19,14 @@ internal sealed class FontSet : IDisposable
     private const int GlyphSizeStep = 32;
 
     private readonly FontChoice choice;
+    private readonly string? cacheFolder;
     private readonly FontChoice fallback = FontChoice.Fallback();
     private Font regular;
     private Font bold;
     private bool ownsRegular;
     private bool ownsBold;
 
-    public FontSet(FontChoice choice) : this(Prepare(choice))
+    public FontSet(FontChoice choice) : this(Prepare(choice, cacheFolder: null))
     {
     }
 
@@ -33,11 +34,12 @@ internal sealed class FontSet : IDisposable
     public FontSet(PreparedFonts prepared)
     {
         choice = prepared.Choice;
+        cacheFolder = prepared.CacheFolder;
         Load(prepared);
     }
 
-    /// <summary>The faces' atlases at the starting size, in memory: work that needs no window.</summary>
-    public static PreparedFonts Prepare(FontChoice choice) => PreparedFonts.For(choice, StartGlyphSize);
+    /// <summary>The faces' atlases at the starting size, in memory: work that needs no window. Kept in the cache folder, if given, for the next start.</summary>
+    public static PreparedFonts Prepare(FontChoice choice, string? cacheFolder) => PreparedFonts.For(choice, StartGlyphSize, cacheFolder);
 
     public Font Regular => regular;
     public Font Bold => bold;
@@ -55,7 +57,7 @@ internal sealed class FontSet : IDisposable
         if (!ownsRegular || GlyphSize >= MaxGlyphSize || largestSize <= GlyphSize * Headroom) return;
         var size = Math.Min(MaxGlyphSize, (int)MathF.Ceiling(largestSize / GlyphSizeStep) * GlyphSizeStep);
         Unload();
-        Load(PreparedFonts.For(choice, size));
+        Load(PreparedFonts.For(choice, size, cacheFolder));
     }
 
     private void Load(PreparedFonts prepared)
