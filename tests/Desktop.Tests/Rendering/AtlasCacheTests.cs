@@ -41,7 +41,7 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Single(Directory.GetFiles(folder));
     }
 
-    public static TheoryData<string> Damages => new() { "empty", "header cut", "glyphs cut", "last texel cut", "a byte too many", "not an atlas", "another size's atlas" };
+    public static TheoryData<string> Damages => new() { "empty", "header cut", "glyphs cut", "last texel cut", "a byte too many", "not an atlas", "a garbled key length", "another size's atlas" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -58,6 +58,7 @@ public sealed class AtlasCacheTests : IDisposable
             "last texel cut" => whole[..^1],
             "a byte too many" => [.. whole, 0],
             "not an atlas" => [.. new byte[] { 1, 2, 3, 4 }, .. whole[4..]],
+            "a garbled key length" => [.. whole[..4], .. new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF }, .. whole[10..]],
             _ => Foreign(),
         };
         File.WriteAllBytes(cache.File, damaged);

@@ -76,7 +76,8 @@ internal sealed class AtlasCache
             if (stream.Length - stream.Position != FaceAtlas.TexelBytes(width, height, sizes)) return null;
             return FaceAtlas.FromParts(glyphSize, padding, metrics, rects, width, height, sizes, stream);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A garbled length of the key is a format fault; a cut file ends the stream early.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             return null;
         }
