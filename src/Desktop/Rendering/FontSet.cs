@@ -19,7 +19,6 @@ internal sealed class FontSet : IDisposable
     private const int GlyphSizeStep = 32;
 
     private readonly FontChoice choice;
-    private readonly string? cacheFolder;
     private readonly FontChoice fallback = FontChoice.Fallback();
     private Font regular;
     private Font bold;
@@ -34,7 +33,6 @@ internal sealed class FontSet : IDisposable
     public FontSet(PreparedFonts prepared)
     {
         choice = prepared.Choice;
-        cacheFolder = prepared.CacheFolder;
         Load(prepared);
     }
 
@@ -57,7 +55,8 @@ internal sealed class FontSet : IDisposable
         if (!ownsRegular || GlyphSize >= MaxGlyphSize || largestSize <= GlyphSize * Headroom) return;
         var size = Math.Min(MaxGlyphSize, (int)MathF.Ceiling(largestSize / GlyphSizeStep) * GlyphSizeStep);
         Unload();
-        Load(PreparedFonts.For(choice, size, cacheFolder));
+        // Larger atlases are not kept: they are made only when a window grows, and a 256-px one is four times the size.
+        Load(PreparedFonts.For(choice, size, cacheFolder: null));
     }
 
     private void Load(PreparedFonts prepared)

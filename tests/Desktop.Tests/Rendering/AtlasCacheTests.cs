@@ -93,6 +93,23 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.False(Directory.Exists(missing));
     }
 
+    [Fact]
+    public void Preparing_the_fonts_keeps_only_the_chosen_faces_atlases_at_that_size()
+    {
+        var choice = FontChoice.ForThisSystem();
+        Assert.NotNull(choice.BoldFile);
+        var stale = Path.Combine(folder, "font-0123456789abcdef.atlas");
+        File.WriteAllBytes(stale, [1, 2, 3]);
+        AtlasCache.For(folder, choice.RegularFile!.Path, 128)!.Write(FaceAtlas.Rasterise(choice.RegularFile.Path, 128)!);
+        var unrelated = Path.Combine(folder, "shared img.png");
+        File.WriteAllBytes(unrelated, [4]);
+
+        PreparedFonts.For(choice, 96, folder);
+
+        string[] expected = [AtlasCache.For(folder, choice.RegularFile.Path, 96)!.File, AtlasCache.For(folder, choice.BoldFile!.Path, 96)!.File, unrelated];
+        Assert.Equal(expected.Order(), Directory.GetFiles(folder).Order());
+    }
+
     /// <summary>A whole atlas file, but made for 128-px glyphs.</summary>
     private byte[] Foreign()
     {

@@ -18,6 +18,7 @@ internal sealed class AtlasCache
     private const uint Magic = 0x41544642; // "BFTA"
     private const int MaxSide = 16384;
     private const int MaxSizes = 16;
+    private const string FilePattern = "font-*.atlas";
 
     private readonly string file;
     private readonly string key;
@@ -127,6 +128,23 @@ internal sealed class AtlasCache
             {
                 // Nothing more to do: the next start makes the atlas again.
             }
+        }
+    }
+
+    /// <summary>Removes the atlases kept for anything but these faces at this size (a face updated, another chosen); files in use elsewhere are left.</summary>
+    public static void RemoveAllBut(string cacheFolder, IEnumerable<string?> facePaths, int glyphSize)
+    {
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var path in facePaths)
+            if (path is not null && For(cacheFolder, path, glyphSize) is { } cache) kept.Add(Path.GetFileName(cache.File));
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(cacheFolder, FilePattern))
+                if (!kept.Contains(Path.GetFileName(file))) System.IO.File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start to remove.
         }
     }
 
