@@ -53,6 +53,7 @@ public static class DartGameScene
         // The dart game's clock is never started: the tile and its headline have no place here.
         hud.Timer.transform.parent!.gameObject.SetActive(false);
         hud.PrimaryObjectiveText.transform.parent!.gameObject.SetActive(false);
+        CannonHints.Create(hud.GamePlayUI.transform, CannonHints.Darts, FirstPlayHints.DartsBit);
 
         var manager = game.CreateObject(nameof(DartGameManager)).AddComponent<DartGameManager>();
         manager.gameObject.AddComponent<LevelHistory>();
