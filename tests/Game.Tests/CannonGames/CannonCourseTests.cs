@@ -56,7 +56,7 @@ public sealed class CannonCourseTests
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_courses_bar_stands_above_the_ball_ledge_and_its_balls_and_the_street_level_is_not_shown(int width, int height)
+    public void The_courses_bar_stands_above_the_ball_ledge_and_its_balls_clear_of_the_points_pop_up_and_the_street_level_is_not_shown(int width, int height)
     {
         using var play = StillBasket();
         play.Game.Screen.Width = width;
@@ -76,6 +76,9 @@ public sealed class CannonCourseTests
         var bar = play.Test.Find("ProgressBarFrame").GetComponent<UIRect>()!.ScreenRect;
         Assert.True(bar.Y > highest, $"the bar's foot at {bar.Y} px is not above the ledge's top at {highest} px");
         Assert.True(bar.Y + bar.W < height, "the bar is off the top of the window");
+        var popUp = Logic.ComboText.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(popUp.Y + popUp.W <= bar.Y, $"the points pop-up reaches up to {popUp.Y + popUp.W} px, over the bar's foot at {bar.Y} px");
+        Assert.True(popUp.Y > highest, "the points pop-up comes down over the ball ledge");
         Assert.True(Logic.ProgressBar.gameObject.activeInHierarchy);
         Assert.False(Logic.text_Level.gameObject.activeInHierarchy);
     }

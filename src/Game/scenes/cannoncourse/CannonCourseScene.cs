@@ -19,6 +19,8 @@ public static class CannonCourseScene
     /// <summary>The course's bar just under the objective's strip, against the 720×1280 reference.</summary>
     public static readonly Vector2 BarAtTop = new(0f, -320f);
     public static readonly Vector2 BarSize = new(480f, 20f);
+    /// <summary>The "+" pop-up a little lower than in the other games, under the bar and still above the backboard.</summary>
+    public static readonly Vector2 PopUpAt = new(0f, -410f);
 
     public static readonly string[] Headlines = ["ON TARGET", "MOVING TARGET", "CANNON ACE"];
     public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 7 baskets at 70% accuracy"];
@@ -45,6 +47,7 @@ public static class CannonCourseScene
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadLevel), SceneIds.CourseIndex), Instructions);
         managers.FillIn(hud, CourseArt.For(game), showCourseLabels: true);
         UnderTheObjective(managers.Logic);
+        hud.ComboText.GetComponent<UIRect>()!.anchoredPosition = PopUpAt;
         // No clock on the cannon course: the balls are its limit.
         hud.Timer.transform.parent!.gameObject.SetActive(false);
         CannonHints.Create(hud.GamePlayUI.transform, CannonHints.CannonCourse, FirstPlayHints.CannonCourseBit);
