@@ -6,7 +6,8 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// The offers tab: no ads, unlock all, and coins for a rewarded video, each a wide button named
 /// after its operation with a heading, a line that says what it gives and, as on the gloves, a
-/// pill at its foot that says what it costs: the two flags nothing, the coins one video.
+/// pill at its foot that says what it costs: the two flags nothing, the coins one video; a
+/// flag once taken says ACTIVE there instead.
 /// </summary>
 public static class StoreOfferPanel
 {
@@ -22,8 +23,6 @@ public static class StoreOfferPanel
     private static readonly Vector2 CostSize = new(200f, 50f);
     private static readonly Color OfferFace = new(0.24f, 0.27f, 0.4f);
 
-    private static readonly Vector2 BadgeSize = new(120f, 44f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>Each offer, what it costs, and the stored key that says it has been taken (none for the coins, which can be earned again and again).</summary>
     private static readonly (string Operation, string Heading, string Line, Color Accent, string Cost, string? TakenKey)[] Offers =
@@ -50,18 +49,17 @@ public static class StoreOfferPanel
             rect.anchoredPosition = new Vector2(0f, 52f);
             rect.sizeDelta = new Vector2(OfferSize.X, 70f);
             UIFactory.Label(offer.transform, "Line", SceneUi.Centre, new Vector2(0f, -8f), new Vector2(OfferSize.X - 40f, 50f), line, OfferLineSize);
-            var (costFace, _) = StoreFaces.Pill(offer.transform, CostName, CostSize, takenKey is null ? StoreFaces.AdFace : StoreFaces.Owned, cost);
+            // As on the gloves: a price on a dark face, a video on a purple one.
+            var (costFace, _) = StoreFaces.Pill(offer.transform, CostName, CostSize, takenKey is null ? StoreFaces.AdFace : StoreFaces.Locked, cost);
             if (takenKey is not null) TakenBadge(offer.transform, takenKey, costFace);
         }
         return panel;
     }
 
-    /// <summary>"ACTIVE" in the offer's corner once it has been taken, in place of its cost.</summary>
+    /// <summary>"ACTIVE" at the offer's foot in place of its cost once it has been taken, green as an owned glove's face.</summary>
     private static void TakenBadge(Transform offer, string key, GameObject cost)
     {
-        var badge = UIFactory.Element(offer, StoreOfferBadge.BadgeName, TopRight, new Vector2(-BadgeSize.X / 2f - 16f, -BadgeSize.Y / 2f - 14f), BadgeSize);
-        UIFactory.Image(badge, StoreFaces.Owned, BadgeSize.Y / 2f).raycastTarget = false;
-        UIFactory.Label(badge.transform, UIFactory.CaptionName, SceneUi.Centre, Vector2.Zero, BadgeSize, StoreOfferBadge.ActiveText, 26).bold = true;
+        var (badge, _) = StoreFaces.Pill(offer, StoreOfferBadge.BadgeName, CostSize, StoreFaces.Owned, StoreOfferBadge.ActiveText);
         var watcher = offer.gameObject.AddComponent<StoreOfferBadge>();
         watcher.Key = key;
         watcher.Badge = badge;
