@@ -23,7 +23,6 @@ public static class StoreOfferPanel
     private static readonly Vector2 CostSize = new(200f, 50f);
     private static readonly Color OfferFace = new(0.24f, 0.27f, 0.4f);
 
-
     /// <summary>Each offer, what it costs, and the stored key that says it has been taken (none for the coins, which can be earned again and again).</summary>
     private static readonly (string Operation, string Heading, string Line, Color Accent, string Cost, string? TakenKey)[] Offers =
     [
