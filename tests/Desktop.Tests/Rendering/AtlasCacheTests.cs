@@ -69,6 +69,28 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Equal(whole, File.ReadAllBytes(cache.File));
     }
 
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public async Task Something_not_a_file_in_the_atlas_place_is_passed_over_without_waiting(string kind)
+    {
+        var file = AtlasCache.For(folder, Face, 96)!.File;
+        if (kind == "a pipe")
+        {
+            using var make = System.Diagnostics.Process.Start("mkfifo", file);
+            make.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(file, "/dev/zero");
+        }
+
+        var loading = Task.Run(() => FaceAtlas.Load(Face, 96, folder));
+
+        var loaded = await loading.WaitAsync(TimeSpan.FromSeconds(30));
+        AssertSame(FaceAtlas.Rasterise(Face, 96)!, loaded!);
+    }
+
     [Fact]
     public void A_changed_face_file_has_an_atlas_of_its_own()
     {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using BoxingCourse.Engine;
 using Raylib_cs;
 
 namespace BoxingCourse.Desktop.Rendering.Fonts;
@@ -53,6 +54,8 @@ internal sealed class AtlasCache
     /// <summary>The atlas kept for this face and size, or null when there is none or it is not whole.</summary>
     public FaceAtlas? Read()
     {
+        // A pipe or a device in the atlas's place would block the start or be read for ever.
+        if (FileKind.NotRegular(file) is not null) return null;
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
