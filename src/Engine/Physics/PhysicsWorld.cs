@@ -40,8 +40,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> moved = new(InitialColliderCapacity);
     private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
     private readonly List<Spring> toPull = new(InitialColliderCapacity);
-    /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
-    private readonly Stack<RigidBody> spareBodies = new();
+    /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left. With the step each was put away in.</summary>
+    private readonly Stack<(RigidBody Body, int PutAwayAt)> spareBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
@@ -202,7 +202,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (body.World is not null) return;
         var reused = spareBodies.Count > 0;
-        body.Build(TakeBody());
+        body.Build(TakeMovingBody());
         body.World = this;
         // A spare body was at rest; a new one starts awake, and so must it.
         if (reused) body.WakeUp();
@@ -409,7 +409,21 @@ public sealed class PhysicsWorld : IDisposable
         if (shape.IsTrigger) triggers.Add(collider);
     }
 
-    private RigidBody TakeBody() => BodyRoom.Make(spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody());
+    private RigidBody TakeBody() => BodyRoom.Make(spareBodies.Count > 0 ? spareBodies.Pop().Body : world.CreateRigidBody());
+
+    /// <summary>
+    /// A body for an object that moves. A spare put away in an earlier step that the solver still
+    /// counts as awake is on its way to sleep: the solver puts it to sleep at the next step's check,
+    /// and waking it now would not stop that (the object, shown again, would hang where it was
+    /// shown). It is put to sleep at once instead, so the wake-up that follows takes.
+    /// </summary>
+    private RigidBody TakeMovingBody()
+    {
+        if (spareBodies.Count == 0) return BodyRoom.Make(world.CreateRigidBody());
+        var (body, putAwayAt) = spareBodies.Pop();
+        if (body.IsActive && putAwayAt != stepCount) world.ForceSleepIsland(body.Island);
+        return BodyRoom.Make(body);
+    }
 
     /// <summary>A shapeless body stands still and out of the solve until it is taken again.</summary>
     private void ReturnBody(RigidBody body)
@@ -421,7 +435,7 @@ public sealed class PhysicsWorld : IDisposable
             body.AngularVelocity = default;
             body.MotionType = MotionType.Static;
         }
-        spareBodies.Push(body);
+        spareBodies.Push((body, stepCount));
     }
 
     /// <summary>The collider's kept shape, if it goes back onto a body at the size and place it was built for.</summary>

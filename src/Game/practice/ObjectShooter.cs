@@ -4,9 +4,9 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The practice shooter: every click launches the one projectile from the spawn point along its
-/// forward axis at the same speed, whatever the projectile weighs. The projectile is made hidden
-/// when the shooter starts and the first click brings it out; later ones fetch it back from
-/// wherever it flew and launch it again from rest.
+/// forward axis at the same speed, whatever the projectile weighs. The projectile is made, with
+/// its body, and hidden when the shooter starts, and the first click brings it out; later ones
+/// fetch it back from wherever it flew and launch it again from rest.
 /// </summary>
 public sealed class ObjectShooter : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class ObjectShooter : Behaviour
     protected override void Start()
     {
         madeProjectile = Instantiate(projectile!, spawnLocation);
+        // Its body and shape are built now and kept while it is hidden, so the first click makes nothing.
+        Physics.BuildPending();
         madeProjectile.SetActive(false);
     }
 

@@ -28,6 +28,8 @@ public sealed class SceneAllocationTests
         { "BoxingCourse", "taps", 40, 0, 4096 },
         { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
+        // One click launches the ball at the bag.
+        { "DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0, 4096 },
     };
 
     [Theory]
