@@ -22,9 +22,9 @@ public sealed class ObjectShooter : Behaviour
     protected override void Start()
     {
         madeProjectile = Instantiate(projectile!, spawnLocation);
-        // Its body and shape are built now and kept while it is hidden, so the first click makes nothing.
-        Physics.BuildPending();
         madeProjectile.SetActive(false);
+        // A body waits for it, and its shape is built with the scene's hidden ones: the first click makes nothing.
+        Physics.ReadyBodies(madeProjectile);
     }
 
     protected override void Update()

@@ -30,6 +30,9 @@ public sealed class SceneAllocationTests
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
         // One click launches the ball at the bag.
         { "DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0, 4096 },
+        // The surfaces are found, and the pad stand, or the bag, is put down and punched.
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0, 4096 },
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-far-bag.txt", 10, 0, 4096 },
     };
 
     [Theory]
