@@ -15,6 +15,8 @@ internal static class BodyRoom
 {
     /// <summary>A glove, a bag and the ground at once, and more.</summary>
     private const int Touching = 16;
+    /// <summary>A floor, a ledge or a board holds every ball or dart of a round at once.</summary>
+    private const int StaticTouching = 64;
     /// <summary>As many shapes as a body has room for colliders.</summary>
     private const int Shapes = 4;
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -31,5 +33,12 @@ internal static class BodyRoom
         if (Connections?.GetValue(body) is List<RigidBody> connections && connections.Capacity < Touching) connections.Capacity = Touching;
         (IslandBodies?.GetValue(body.Island) as HashSet<RigidBody>)?.EnsureCapacity(Touching);
         return body;
+    }
+
+    /// <summary>The same, for a static body: more room for what touches it, which makes no groups with it.</summary>
+    public static RigidBody MakeStatic(RigidBody body)
+    {
+        (Contacts?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(StaticTouching);
+        return Make(body);
     }
 }

@@ -63,6 +63,7 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             NarrowPhaseFilter = new ContactFilter(layers),
         };
+        WorldRoom.Make(world);
         collisions = new CollisionTracker(world, shapeOwners, events);
         triggers = new TriggerTracker(world, layers, events);
         queries = new PhysicsQueries(world);
@@ -427,7 +428,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            var body = TakeBody();
+            var body = TakeStaticBody();
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             body.Position = t.position.ToJ();
@@ -444,7 +445,8 @@ public sealed class PhysicsWorld : IDisposable
         if (shape.IsTrigger) triggers.Add(collider);
     }
 
-    private RigidBody TakeBody() => BodyRoom.Make(spareBodies.Count > 0 ? spareBodies.Pop().Body : world.CreateRigidBody());
+    /// <summary>A body for a static collider: a new one (as a scene loads) gets room for all it may hold at once; a spare keeps the room it has, so taking it in play grows nothing.</summary>
+    private RigidBody TakeStaticBody() => spareBodies.Count > 0 ? BodyRoom.Make(spareBodies.Pop().Body) : BodyRoom.MakeStatic(world.CreateRigidBody());
 
     /// <summary>
     /// A body for an object that moves. A spare put away in an earlier step that the solver still
