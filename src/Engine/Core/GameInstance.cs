@@ -115,9 +115,9 @@ public sealed class GameInstance : IDisposable
     }
 
     /// <summary>
-    /// A clone at the root, made now and kept hidden for later: its behaviours wake when it is
-    /// first shown, as those of a clone made then would, and its shapes and bodies are made now,
-    /// so showing it in play makes nothing.
+    /// A clone at the root, made now and kept hidden for later: its behaviours wake only when it
+    /// is first shown (object by object down its tree, as a shown object's do), and its shapes and
+    /// bodies are made now, so showing it in play makes nothing.
     /// </summary>
     public GameObject InstantiateHidden(Template template)
     {

@@ -55,16 +55,18 @@ public sealed class PlaneDisplay : Behaviour
         var middle = (min + max) * 0.5f;
         var rotation = plane.center.rotation;
         var at = plane.center.position + Vector3.Transform(new Vector3(middle.X, Lift, middle.Y), rotation);
+        var size = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
         var known = Array.IndexOf(roomSurfaces, plane);
-        GameObject sheet;
-        if (known < 0) sheet = Instantiate(planeLook, at, rotation);
-        else
+        if (known < 0)
         {
-            sheet = sheets[known];
-            sheet.transform.SetPositionAndRotation(at, rotation);
+            Instantiate(planeLook, at, rotation).transform.localScale = size;
+            Debug.Log(FoundLine + NumberText.Of(plane.trackableId));
+            return;
         }
-        sheet.transform.localScale = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
-        if (known >= 0) sheet.SetActive(true);
-        Debug.Log(known >= 0 ? lines[known] : FoundLine + NumberText.Of(plane.trackableId));
+        var sheet = sheets[known];
+        sheet.transform.SetPositionAndRotation(at, rotation);
+        sheet.transform.localScale = size;
+        sheet.SetActive(true);
+        Debug.Log(lines[known]);
     }
 }
