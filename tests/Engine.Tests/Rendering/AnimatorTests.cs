@@ -208,23 +208,34 @@ public sealed class AnimatorTests
     public void A_figure_set_up_again_hears_its_events_and_finds_its_receivers_without_allocating()
     {
         using var runner = TestGame.Empty();
-        var figure = runner.Game.CreateObject("Figure");
-        var counter = figure.AddComponent<WaveCounter>();
-        var animator = figure.AddComponent<Animator>();
         var greet = new AnimationClip("Greet", 0.5f, loop: true).Event(0f, "Wave").Event(0.25f, "Bow");
-        var first = new AnimatorController("Greeter");
-        first.AddState("Greet", greet);
-        var again = new AnimatorController("Greeter again");
-        again.AddState("Greet", greet);
-        animator.runtimeAnimatorController = first;
+        AnimatorController Greeter(string name)
+        {
+            var controller = new AnimatorController(name);
+            controller.AddState("Greet", greet);
+            return controller;
+        }
+        (WaveCounter, Animator) Figure(string name)
+        {
+            var made = runner.Game.CreateObject(name);
+            var heard = made.AddComponent<WaveCounter>();
+            var animator = made.AddComponent<Animator>();
+            animator.runtimeAnimatorController = Greeter(name);
+            return (heard, animator);
+        }
+        // A first figure walks the same path once, so what the runtime makes the first time code
+        // runs in this process (compiled code, loaded types) is not counted against the second.
+        var (_, warmUp) = Figure("Warm-up figure");
+        var (counter, animator) = Figure("Figure");
+        runner.StepSeconds(1);
+        warmUp.runtimeAnimatorController = Greeter("Warm-up again");
         runner.StepSeconds(1);
         var (waves, bows) = (counter.Waves, counter.Bows);
 
-        animator.runtimeAnimatorController = again;
+        animator.runtimeAnimatorController = Greeter("Greeter again");
         var before = GC.GetAllocatedBytesForCurrentThread();
         runner.StepSeconds(1);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
 
         Assert.True(counter.Waves >= waves + 2, $"{counter.Waves - waves} waves after the new set-up");
         Assert.True(counter.Bows >= bows + 2, $"{counter.Bows - bows} bows after the new set-up");
