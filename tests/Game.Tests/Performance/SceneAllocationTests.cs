@@ -16,18 +16,23 @@ public sealed class SceneAllocationTests
     private const int FramesPerSecond = 60;
 
     // The scenes that reach it so far; bench/Bench's scene-bytes walks every scene, these and the rest.
-    // The solver's own growth (its lists, the first time bodies meet) is bounded apart: the shooting
-    // and pad scenes meet more pairs in a first play than the menus.
+    // The solver's own growth (what its lists and pools, made with room, still grow the first time
+    // bodies meet) is bounded apart: the pad and practice scenes meet more pairs than the menus.
     public static TheoryData<string, string?, int, int, long> Plays => new()
     {
         // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level, solver bytes allowed
-        { "Title", null, 10, 0, 1024 },
-        { "LevelSelect", null, 10, 0, 1024 },
-        { "EndScene", null, 10, 0, 1024 },
-        { "Stats", null, 10, 0, 1024 },
-        { "BoxingCourse", "taps", 40, 0, 4096 },
-        { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
-        { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
+        { "Title", null, 10, 0, 0 },
+        { "LevelSelect", null, 10, 0, 0 },
+        { "EndScene", null, 10, 0, 0 },
+        { "Stats", null, 10, 0, 0 },
+        { "BoxingCourse", "taps", 40, 0, 1024 },
+        { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 2048 },
+        { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 1024 },
+        // One click launches the ball at the bag.
+        { "DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0, 1024 },
+        // The surfaces are found, and the pad stand, or the bag, is put down and punched.
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0, 1024 },
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-far-bag.txt", 10, 0, 1024 },
     };
 
     [Theory]
