@@ -30,7 +30,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly LayerMatrix layers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new(InitialColliderCapacity);
     private readonly List<Rigidbody> busy = new(InitialColliderCapacity);
-    private readonly List<Rigidbody> written = new();
+    private readonly List<Rigidbody> written = new(InitialColliderCapacity);
     private readonly List<Rigidbody> wakeRequests = new(InitialColliderCapacity);
     private readonly List<Collider> colliders = new(InitialColliderCapacity);
     private readonly List<Collider> staticColliders = new(InitialColliderCapacity);
@@ -41,7 +41,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
     private readonly List<Spring> toPull = new(InitialColliderCapacity);
     /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
-    private readonly Stack<RigidBody> spareBodies = new();
+    private readonly Stack<RigidBody> spareBodies = new(InitialColliderCapacity);
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
@@ -213,6 +213,7 @@ public sealed class PhysicsWorld : IDisposable
         // Room for every body to move at once, made as bodies arrive rather than in the step that needs it.
         moved.EnsureCapacity(slotCount);
         carried.EnsureCapacity(slotCount);
+        written.EnsureCapacity(slotCount);
         resolveAll = attachPending = true;
     }
 
@@ -429,9 +430,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         var parked = collider.Parked;
         collider.Parked = null;
-        if (parked is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
+        if (parked is null || parked.RigidBody is not null || scale != collider.BakedScale) return null;
         if (Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
             || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot) return null;
+        parked.IsTrigger = collider.isTrigger;
         return parked;
     }
 

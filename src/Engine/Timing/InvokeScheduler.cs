@@ -11,8 +11,14 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class InvokeScheduler
 {
-    /// <summary>Room made at the start for the calls that wait and the behaviours and names they belong to, so play does not grow it.</summary>
+    /// <summary>Room made at the start for the behaviours and names that have calls waiting, so play does not grow it.</summary>
     private const int InitialCapacity = 256;
+    /// <summary>
+    /// Room made at the start for the calls that wait. A game may book a call in every frame for
+    /// seconds on end (the shooting games' game-over check, 5 s once the balls are out: 300 calls at
+    /// 60 frames a second); this holds that at up to 200 frames a second without growing in play.
+    /// </summary>
+    private const int InitialWaitingCalls = 1024;
 
     private struct Pending
     {
@@ -27,7 +33,7 @@ internal sealed class InvokeScheduler
     private readonly GameTime time;
     // A name a type lacks is kept too (as null): an animation event asks every behaviour of its figure.
     private readonly Dictionary<(Type, string), MethodInfo?> methods = new(InitialCapacity);
-    private readonly List<Pending> heap = new(InitialCapacity);
+    private readonly List<Pending> heap = new(InitialWaitingCalls);
     // Live calls by behaviour, and by behaviour and name, so that asking and cancelling need no search.
     private readonly Dictionary<Behaviour, int> byOwner = new(InitialCapacity, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Behaviour, string), int> byName = new(InitialCapacity);

@@ -17,10 +17,11 @@ public sealed class SceneAllocationTests
 
     // The scenes that reach it so far; bench/Bench's scene-bytes walks every scene, these and the rest.
     // The solver's own growth (its lists, the first time bodies meet) is bounded apart: the shooting
-    // and pad scenes meet more pairs in a first play than the menus.
+    // and pad scenes meet more pairs in a first play than the menus, and darts left in the board more still.
     public static TheoryData<string, string?, int, int, long> Plays => new()
     {
         // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level, solver bytes allowed
+        // (stored level 1: the boss's first fight and his defeat)
         { "Title", null, 10, 0, 1024 },
         { "LevelSelect", null, 10, 0, 1024 },
         { "EndScene", null, 10, 0, 1024 },
@@ -28,6 +29,11 @@ public sealed class SceneAllocationTests
         { "BoxingCourse", "taps", 40, 0, 4096 },
         { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
+        { "BoxingCourse", "taps", 60, 1, 4096 },
+        { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-win.txt", 25, 0, 12288 },
+        { "DartGame", "tests/Game.Tests/Shooting/dart-game-win.txt", 20, 0, 32768 },
+        { "DartGame", "tests/Game.Tests/Shooting/dart-game-lost.txt", 40, 0, 65536 },
+        { "CannonCourse", "tests/Game.Tests/Shooting/cannon-course-win.txt", 40, 0, 8192 },
     };
 
     [Theory]
