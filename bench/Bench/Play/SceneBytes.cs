@@ -8,7 +8,7 @@ namespace BoxingCourse.Bench;
 /// Every scene the game can load, played from its first frame in a fresh game (first-play hints
 /// and states included) by the scripted player the tests use, after one such game has warmed the
 /// process: frames that allocate after the frames that load and start a scene, and their bytes,
-/// with frames that wrote the store and the physics solver's own growth counted apart.
+/// with frames that wrote the store (its keys or a history row) and the physics solver's own growth counted apart.
 /// Run with `-- scene-bytes`.
 /// </summary>
 internal static class SceneBytes
@@ -56,6 +56,8 @@ internal static class SceneBytes
         var game = runner.Game;
         GameServices.RegisterDefaults(game, null);
         game.Audio = new SilentAudio();
+        var history = new CountingHistory();
+        game.Services.Register<IPlayHistory>(history);
         runner.Load(play.Scene);
         if (play.Script is { } script)
             _ = new InputScriptPlayer(game, script == "taps" ? PlayedSession.Taps(60) : Played(script), requestScreenshot: null);
@@ -64,7 +66,7 @@ internal static class SceneBytes
         long bytes = 0, solver = 0;
         for (var frame = 0; frame < play.Seconds * FramesPerSecond; frame++)
         {
-            var writes = prefs.Writes;
+            var writes = prefs.Writes + history.Writes;
             var solverBefore = game.Physics.SolverBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.RunFrame(GameRunner.FrameSeconds);
@@ -76,7 +78,7 @@ internal static class SceneBytes
                 sinceLoad = 0;
             }
             if (sinceLoad++ < LoadFrames) continue;
-            if (prefs.Writes != writes)
+            if (prefs.Writes + history.Writes != writes)
             {
                 writeFrames++;
                 continue;

@@ -8,7 +8,7 @@ namespace BoxingCourse.Game.Tests.Performance;
 /// Every scene the game can load, played from its first frame in a fresh game (its first-play
 /// hints and states included) by a scripted player, byte by byte on the game's thread: after the
 /// frame that loads a scene and the frame that starts it, no frame allocates, unless it saved to
-/// the store (a save stays synchronous). The process is warmed first by one game playing the same,
+/// the store or the history (a save stays synchronous). The process is warmed first by one game playing the same,
 /// so the runtime's own first-time work is not counted. A test of allocation, not of time.
 /// </summary>
 public sealed class SceneAllocationTests
@@ -31,9 +31,11 @@ public sealed class SceneAllocationTests
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
         { "BoxingCourse", "taps", 60, 1, 4096 },
         { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-win.txt", 25, 0, 12288 },
+        { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-lost.txt", 45, 0, 16384 },
         { "DartGame", "tests/Game.Tests/Shooting/dart-game-win.txt", 20, 0, 32768 },
         { "DartGame", "tests/Game.Tests/Shooting/dart-game-lost.txt", 40, 0, 65536 },
         { "CannonCourse", "tests/Game.Tests/Shooting/cannon-course-win.txt", 40, 0, 8192 },
+        { "CannonCourse", "tests/Game.Tests/Shooting/cannon-course-lost.txt", 40, 0, 16384 },
     };
 
     [Theory]
@@ -53,6 +55,7 @@ public sealed class SceneAllocationTests
     {
         var test = new TestGame(seed: 7);
         test.Game.Audio = new CountingAudio();
+        test.Game.Services.Register<IPlayHistory>(new CountingHistory());
         test.Prefs.SetInt(StoredKeys.Level, storedLevel);
         test.Runner.Load(scene);
         if (script is not null) _ = new InputScriptPlayer(test.Game, script == "taps" ? TapScript.Alternating(60) : Played(script), requestScreenshot: null);
@@ -68,7 +71,7 @@ public sealed class SceneAllocationTests
         var sinceLoad = 0;
         for (var frame = 0; frame < seconds * FramesPerSecond; frame++)
         {
-            var writes = test.Prefs.AllWrites;
+            var writes = Writes(test);
             var solverBefore = test.Game.Physics.SolverBytes;
             var lines = test.Log.History.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -81,12 +84,32 @@ public sealed class SceneAllocationTests
                 loads = test.Game.Scenes.LoadCount;
                 sinceLoad = 0;
             }
-            if (sinceLoad++ < 2 || test.Prefs.AllWrites != writes) continue;
+            if (sinceLoad++ < 2 || Writes(test) != writes) continue;
             solver += solverBytes;
             if (bytes - solverBytes > 0)
                 frames.Add($"frame {frame}: {bytes - solverBytes} B [{string.Join(" | ", test.Log.History.Skip(lines))}]");
         }
         return (frames, solver);
+    }
+
+    /// <summary>Saves so far: the store's keys and the history's rows (a file's row in the game, as a key is).</summary>
+    private static int Writes(TestGame test) => test.Prefs.AllWrites + ((CountingHistory)PlayHistory.Of(test.Game)).Rows;
+
+    private sealed class CountingHistory : IPlayHistory
+    {
+        private readonly MemoryPlayHistory rows = new();
+
+        public int Rows { get; private set; }
+
+        public void Add(PlayRecord record)
+        {
+            Rows++;
+            rows.Add(record);
+        }
+
+        public IReadOnlyList<PlayRecord> ReadAll() => rows.ReadAll();
+
+        public void Dispose() => rows.Dispose();
     }
 
     /// <summary>The script without its dumps and screenshots: those are the run's own reports of the scene, not play.</summary>
