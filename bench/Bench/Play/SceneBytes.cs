@@ -33,6 +33,8 @@ internal static class SceneBytes
         ("ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0),
         ("DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0),
         ("Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0),
+        // Left to run on: its clock's texts past the first 100 s are made as it reaches them.
+        ("Challenge", null, 120, 0),
         ("Stats", null, 10, 0),
     ];
 
