@@ -7,7 +7,8 @@ namespace BoxingCourse.Bench;
 /// <summary>
 /// Every scene the game can load, played from its first frame in a fresh game (first-play hints
 /// and states included) by the scripted player the tests use, after one such game has warmed the
-/// process: frames that allocate after the frames that load and start a scene, and their bytes,
+/// process, with the program's services and files (the log, the analytics): frames that allocate
+/// after the frames that load and start a scene, and their bytes,
 /// with frames that wrote the store (its keys or a history row) and the physics solver's own growth counted apart.
 /// Run with `-- scene-bytes`.
 /// </summary>
@@ -54,9 +55,13 @@ internal static class SceneBytes
     {
         var prefs = new CountingPrefs();
         prefs.SetInt(StoredKeys.Level, play.StoredLevel);
-        using var runner = new GameRunner(new GameOptions { Seed = 7, Scenes = GameScenes.CreateRegistry(), Prefs = prefs, Log = new GameLog(echoToConsole: false) });
+        // A data folder of its own, as the program has: the log and the analytics go to their files.
+        var folders = new DataFolders(Directory.CreateTempSubdirectory("boxing-scene-bytes-").FullName);
+        var log = new GameLog(echoToConsole: false);
+        log.OpenFile(folders.LogPath);
+        using var runner = new GameRunner(new GameOptions { Seed = 7, Scenes = GameScenes.CreateRegistry(), Prefs = prefs, Log = log });
         var game = runner.Game;
-        GameServices.RegisterDefaults(game, null);
+        GameServices.RegisterDefaults(game, folders);
         game.Audio = new SilentAudio();
         var history = new CountingHistory();
         game.Services.Register<IPlayHistory>(history);
@@ -91,6 +96,8 @@ internal static class SceneBytes
             bytes += frameBytes - solverBytes;
         }
         game.Services.DisposeAll();
+        log.Dispose();
+        Directory.Delete(folders.Root, recursive: true);
         if (report)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {play.Scene} | {play.Script ?? "left open"} | {play.StoredLevel} | {play.Seconds * FramesPerSecond} | {allocating} | {bytes} | {writeFrames} | {solver} |"));
     }

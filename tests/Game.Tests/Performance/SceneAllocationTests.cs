@@ -54,6 +54,8 @@ public sealed class SceneAllocationTests
     private static TestGame Play(string scene, string? script, int storedLevel)
     {
         var test = new TestGame(seed: 7);
+        // The program logs to a file: each line goes there with its time.
+        test.Log.OpenFile(test.Folders.LogPath);
         test.Game.Audio = new CountingAudio();
         test.Game.Services.Register<IPlayHistory>(new CountingHistory());
         test.Prefs.SetInt(StoredKeys.Level, storedLevel);
