@@ -45,6 +45,17 @@ internal sealed class AppendFile : IDisposable
         Length += written + 1;
     }
 
+    /// <summary>Appends a line already in UTF-8, without its line end; an IOException says the file took none of it.</summary>
+    public void WriteUtf8Line(ReadOnlySpan<byte> line)
+    {
+        if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
+        if (line.Length + 1 > bytes.Length) bytes = new byte[Math.Max(line.Length + 1, bytes.Length * 2)];
+        line.CopyTo(bytes);
+        bytes[line.Length] = (byte)'\n';
+        stream.Write(bytes, 0, line.Length + 1);
+        Length += line.Length + 1;
+    }
+
     public void Dispose()
     {
         try
