@@ -28,6 +28,7 @@ public sealed class SceneAllocationTests
         { "Stats", null, 10, 0, 1024 },
         { "BoxingCourse", "taps", 40, 0, 4096 },
         { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 8192 },
+        { "Challenge", null, 120, 0, 8192 }, // left to run past the clock's first 100 s
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 4096 },
         { "BoxingCourse", "taps", 60, 1, 4096 },
         { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-win.txt", 25, 0, 12288 },
