@@ -14,6 +14,7 @@ public static class Program
     /// <summary>Reads the command line, then sets up the data folder and its log, then plays.</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<string, string?> environment)
     {
+        StartTrace.Mark("main");
         if (Parse(args, output, errors, out var launch) is { } done) return done;
         using var replayFile = launch.Recording;
 
@@ -39,6 +40,7 @@ public static class Program
         var seed = launch.Recording?.Header.Seed ?? launch.Options.Seed ?? System.Random.Shared.Next();
         log.Log($"Seed {seed}");
         var code = Play(launch, folders, log, folderLock, seed, errors, environment);
+        StartTrace.Mark("exit");
         if (replayFolder is not null && code != ExitCodes.Crashed)
         {
             folderLock.Dispose();
@@ -119,9 +121,11 @@ public static class Program
             {
                 var prefs = OpenPrefs(folders, log, recording, options.ReplayPath, folderLock.HeldElsewhere);
                 // Opening the window is mostly waiting, so the game and its generated looks and sounds are made on another thread meanwhile.
-                var making = Task.Run(() => MakeGame(scenes, seed, prefs, log));
-                var window = options.Headless ? null : new WindowHost(options, errors);
+                StartTrace.Mark("store-open");
+                var making = Task.Run(() => MakeGame(scenes, seed, prefs, log, music: options.Headless));
+                var window = options.Headless ? null : new WindowHost(options, errors, Directory.Exists(folders.CachePath) ? folders.CachePath : null);
                 var opened = window is null || window.Open(recording is null ? WindowSettings.Remembered(prefs) : null);
+                StartTrace.Mark("window-open");
                 game = making.GetAwaiter().GetResult();
                 if (!opened) return ExitCodes.NoDisplay;
                 // A replay, like a script, has nobody watching for a browser or a folder to open.
@@ -169,7 +173,8 @@ public static class Program
         return prefs;
     }
 
-    private static GameInstance MakeGame(SceneRegistry scenes, int seed, IPrefs prefs, GameLog log)
+    /// <summary>The game and its looks and sounds; its music too when asked (a window starts it after its first picture).</summary>
+    private static GameInstance MakeGame(SceneRegistry scenes, int seed, IPrefs prefs, GameLog log, bool music)
     {
         var made = new GameInstance(new GameOptions
         {
@@ -179,6 +184,7 @@ public static class Program
             Log = log,
         });
         GameContent.Prepare(made);
+        if (music) GameMusic.Start(made);
         return made;
     }
 

@@ -29,6 +29,7 @@ internal sealed class WindowHost
 
     private readonly HostOptions options;
     private readonly TextWriter errors;
+    private readonly string? fontCache;
     private GameInstance game = null!;
     private (int Width, int Height)? remembered;
     private readonly FrameStatsOverlay stats = new();
@@ -53,10 +54,12 @@ internal sealed class WindowHost
     private int shownWidth, shownHeight;
     private double lastFrameAt = double.NaN;
 
-    public WindowHost(HostOptions options, TextWriter errors)
+    /// <summary>The window of a run; the fonts' atlases are kept in the font cache folder, if given, for the next start.</summary>
+    public WindowHost(HostOptions options, TextWriter errors, string? fontCache)
     {
         this.options = options;
         this.errors = errors;
+        this.fontCache = fontCache;
     }
 
     /// <summary>
@@ -71,31 +74,32 @@ internal sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         // Finding the faces and rasterising their letters needs no window, so it is done while the window opens.
-        fontsMaking = Task.Run(static () => FontSet.Prepare(FontChoice.ForThisSystem()));
+        var cache = fontCache;
+        fontsMaking = Task.Run(() => FontSet.Prepare(FontChoice.ForThisSystem(), cache));
+        StartTrace.Mark("window-asked");
         Raylib.InitWindow(options.WindowWidth ?? remembered?.Width ?? DefaultWidth, options.WindowHeight ?? remembered?.Height ?? DefaultHeight, Title);
         if (Raylib.IsWindowReady()) return true;
         errors.WriteLine("BoxingCourse: the window could not be opened");
         return false;
     }
 
-    /// <summary>Plays the game in the open window until it stops (a replay's frames instead of the window's own), then closes the window.</summary>
+    /// <summary>
+    /// Plays the game in the open window until it stops (a replay's frames instead of the window's own).
+    /// The window is left open: the program ends with it (see Program.Play), and the system takes the
+    /// window back with its textures, meshes and context at once, sooner than closing them one by one.
+    /// </summary>
     public int Run(GameInstance game, InputScript? script, SceneDefinition start, InputReplayer? replay = null)
     {
         this.game = game;
         replayer = replay;
-        try
-        {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
-            if (options.WindowWidth is null && remembered is null) FitToMonitor();
-            UpdateScreenSize();
-            game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
-            return Loop(script, start);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        if (options.WindowWidth is null && remembered is null) FitToMonitor();
+        UpdateScreenSize();
+        game.Log.Log($"Window {game.Screen.Width}x{game.Screen.Height}");
+        var code = Loop(script, start);
+        StartTrace.Mark("window-left");
+        return code;
     }
 
     private int Loop(InputScript? script, SceneDefinition start)
@@ -103,7 +107,10 @@ internal sealed class WindowHost
         using var audio = new RaylibAudioOutput(game.Log);
         game.Audio = audio;
         using var music = new RaylibMusicStream(game.Music);
-        using var draw = new RaylibRenderer(fontsMaking!.GetAwaiter().GetResult());
+        var fonts = fontsMaking!.GetAwaiter().GetResult();
+        // Not disposed, as the window is not closed (see Run).
+        var draw = new RaylibRenderer(fonts);
+        StartTrace.Mark("renderer");
         renderer = draw;
         game.Log.Log($"Interface font: {draw.Fonts.Description}");
         game.Services.Register<IScreenCapture>(capture);
@@ -131,6 +138,7 @@ internal sealed class WindowHost
         window = Settings();
         // A callback that throws is logged and the window plays on.
         new GameRunner(game) { FailOnFault = false }.Load(start.Name);
+        StartTrace.Mark("scene-loaded");
 
         var closed = false;
         // SIGTERM and SIGHUP (a logout, a kill) end the run as the window's close does, so a recording gets its end.
@@ -159,7 +167,7 @@ internal sealed class WindowHost
             }
             music.Feed(audio.Ready);
             control.FrameDone();
-            if (control.FramesRun == 1) LogFirstFrame();
+            if (control.FramesRun == 1) FirstFrameShown();
             // In the background, or on the game's own pause panel, a few frames a second are plenty.
             var idle = !Raylib.IsWindowFocused() || game.Time.timeScale == 0f;
             pacer?.WaitForNextFrame(idle ? 1 / FramePacer.IdleFramesPerSecond : frameSeconds);
@@ -245,6 +253,7 @@ internal sealed class WindowHost
         renderer!.Draw(g);
         // What is still batched would otherwise reach the screen only inside EndDrawing, after any capture.
         Rlgl.DrawRenderBatchActive();
+        if (control!.FramesRun == 0) StartTrace.Mark("frame-drawn");
         capture.FrameReady = true;
     }
 
@@ -260,6 +269,7 @@ internal sealed class WindowHost
         if (!drawn) return;
         if (!options.ScreenshotOverlays) DrawHostOverlays(g);
         Raylib.EndDrawing();
+        if (control!.FramesRun == 0) StartTrace.Mark("frame-shown");
         // EndDrawing polled the window; keep what it saw before the next poll replaces it.
         KeepWhatThePollSaw();
         stats.FrameShown();
@@ -320,8 +330,10 @@ internal sealed class WindowHost
         Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 
-    private void LogFirstFrame()
+    /// <summary>The music is made from now on: made while the window opened, it slowed the opening and the first frame.</summary>
+    private void FirstFrameShown()
     {
+        GameMusic.Start(game);
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         game.Log.Log($"First frame after {sinceStart.TotalMilliseconds:F0} ms");
     }

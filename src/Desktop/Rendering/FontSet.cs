@@ -25,7 +25,7 @@ internal sealed class FontSet : IDisposable
     private bool ownsRegular;
     private bool ownsBold;
 
-    public FontSet(FontChoice choice) : this(Prepare(choice))
+    public FontSet(FontChoice choice) : this(Prepare(choice, cacheFolder: null))
     {
     }
 
@@ -36,8 +36,8 @@ internal sealed class FontSet : IDisposable
         Load(prepared);
     }
 
-    /// <summary>The faces' atlases at the starting size, in memory: work that needs no window.</summary>
-    public static PreparedFonts Prepare(FontChoice choice) => PreparedFonts.For(choice, StartGlyphSize);
+    /// <summary>The faces' atlases at the starting size, in memory: work that needs no window. Kept in the cache folder, if given, for the next start.</summary>
+    public static PreparedFonts Prepare(FontChoice choice, string? cacheFolder) => PreparedFonts.For(choice, StartGlyphSize, cacheFolder);
 
     public Font Regular => regular;
     public Font Bold => bold;
@@ -55,7 +55,8 @@ internal sealed class FontSet : IDisposable
         if (!ownsRegular || GlyphSize >= MaxGlyphSize || largestSize <= GlyphSize * Headroom) return;
         var size = Math.Min(MaxGlyphSize, (int)MathF.Ceiling(largestSize / GlyphSizeStep) * GlyphSizeStep);
         Unload();
-        Load(PreparedFonts.For(choice, size));
+        // Larger atlases are not kept: they are made only when a window grows, and a 256-px one is four times the size.
+        Load(PreparedFonts.For(choice, size, cacheFolder: null));
     }
 
     private void Load(PreparedFonts prepared)

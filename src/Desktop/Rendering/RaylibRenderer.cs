@@ -12,7 +12,7 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly WorldRenderer world;
 
-    public RaylibRenderer() : this(FontSet.Prepare(FontChoice.ForThisSystem()))
+    public RaylibRenderer() : this(FontSet.Prepare(FontChoice.ForThisSystem(), cacheFolder: null))
     {
     }
 

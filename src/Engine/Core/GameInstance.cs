@@ -114,6 +114,21 @@ public sealed class GameInstance : IDisposable
         return root;
     }
 
+    /// <summary>
+    /// A clone at the root, made now and kept hidden for later: its behaviours wake only when it
+    /// is first shown (object by object down its tree, as a shown object's do), and its shapes and
+    /// bodies are made now, so showing it in play makes nothing.
+    /// </summary>
+    public GameObject InstantiateHidden(Template template)
+    {
+        var root = Build(template, null);
+        // Switched off while it is still being built, nothing of it wakes.
+        root.SetActive(false);
+        Lifecycle.EndConstruction();
+        Physics.ReadyClone(root);
+        return root;
+    }
+
     private GameObject Build(Template template, Transform? parent)
     {
         Lifecycle.BeginConstruction();

@@ -10,10 +10,12 @@ namespace BoxingCourse.Engine;
 internal sealed class PhysicsQueries
 {
     private const float PointRadius = 1e-4f;
+    /// <summary>Room for what one query meets, made with the world, so a game's first query grows nothing.</summary>
+    private const int InitialFound = 64;
 
     private readonly World world;
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<Collider> found = new();
+    private readonly List<IDynamicTreeProxy> candidates = new(InitialFound);
+    private readonly List<Collider> found = new(InitialFound);
     private readonly SphereShape probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre rayAccepts;
     private readonly DynamicTree.RayCastFilterPost rayKeeps;

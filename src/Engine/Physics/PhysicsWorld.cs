@@ -40,8 +40,10 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> moved = new(InitialColliderCapacity);
     private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
     private readonly List<Spring> toPull = new(InitialColliderCapacity);
-    /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left.</summary>
-    private readonly Stack<RigidBody> spareBodies = new(InitialColliderCapacity);
+    /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left. With the step each was put away in.</summary>
+    private readonly Stack<(RigidBody Body, int PutAwayAt)> spareBodies = new(InitialColliderCapacity);
+    /// <summary>Bodies set aside for hidden objects made for later, taken only by bodies being shown, once the spares are gone.</summary>
+    private readonly Stack<(RigidBody Body, int PutAwayAt)> readyBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
     private readonly CollisionTracker collisions;
     private readonly TriggerTracker triggers;
@@ -61,6 +63,7 @@ public sealed class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             NarrowPhaseFilter = new ContactFilter(layers),
         };
+        WorldRoom.Make(world);
         collisions = new CollisionTracker(world, shapeOwners, events);
         triggers = new TriggerTracker(world, layers, events);
         queries = new PhysicsQueries(world);
@@ -133,6 +136,39 @@ public sealed class PhysicsWorld : IDisposable
     public void BuildPending() => Flush();
 
     /// <summary>
+    /// Sets a body aside for each body of a hidden object made for later (and each below it), so
+    /// showing it in play builds none. The spares it leaves when it hides may go to other objects
+    /// meanwhile, as before; these wait for bodies that are shown. Its shapes are built with the
+    /// scene's other hidden ones, at its load or after its first frame.
+    /// </summary>
+    public void ReadyBodies(GameObject hidden) => Ready(hidden, shapes: false);
+
+    /// <summary>
+    /// Readies a hidden clone made for later, as <see cref="ReadyBodies"/> does, and builds the
+    /// shapes of its colliders now and parks them, after those of everything shown that still
+    /// waits for its own: the solver meets its shapes in the order it would were the clone made
+    /// when it is first shown.
+    /// </summary>
+    internal void ReadyClone(GameObject hidden)
+    {
+        Flush();
+        Ready(hidden, shapes: true);
+    }
+
+    private void Ready(GameObject hidden, bool shapes)
+    {
+        var components = hidden.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c] is Rigidbody { World: null, IsDestroyed: false })
+                readyBodies.Push((Still(BodyRoom.Make(world.CreateRigidBody())), stepCount));
+            else if (shapes && components[c] is Collider { World: null, Parked: null, IsDestroyed: false } collider)
+                Park(collider);
+        }
+        for (var i = 0; i < hidden.transform.childCount; i++) Ready(hidden.transform.GetChild(i).gameObject, shapes);
+    }
+
+    /// <summary>
     /// Builds the shapes of the colliders on hidden objects of a scene just built and keeps them
     /// parked, as a collider switched off keeps its own: an object first shown in play (a pad
     /// station's turn, the boss's glove on its first swing, a bag of a kind not seen yet) builds none.
@@ -201,8 +237,8 @@ public sealed class PhysicsWorld : IDisposable
     internal void AddBody(Rigidbody body)
     {
         if (body.World is not null) return;
-        var reused = spareBodies.Count > 0;
-        body.Build(TakeBody());
+        var reused = spareBodies.Count > 0 || readyBodies.Count > 0;
+        body.Build(TakeMovingBody());
         body.World = this;
         // A spare body was at rest; a new one starts awake, and so must it.
         if (reused) body.WakeUp();
@@ -393,7 +429,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
-            var body = TakeBody();
+            var body = TakeStaticBody();
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             body.Position = t.position.ToJ();
@@ -410,10 +446,28 @@ public sealed class PhysicsWorld : IDisposable
         if (shape.IsTrigger) triggers.Add(collider);
     }
 
-    private RigidBody TakeBody() => BodyRoom.Make(spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody());
+    /// <summary>A body for a static collider: a new one (as a scene loads) gets room for all it may hold at once; a spare keeps the room it has, so taking it in play grows nothing.</summary>
+    private RigidBody TakeStaticBody() => spareBodies.Count > 0 ? BodyRoom.Make(spareBodies.Pop().Body) : BodyRoom.MakeStatic(world.CreateRigidBody());
+
+    /// <summary>
+    /// A body for an object that moves. A spare put away in an earlier step that the solver still
+    /// counts as awake is on its way to sleep: the solver puts it to sleep at the next step's check,
+    /// and waking it now would not stop that (the object, shown again, would hang where it was
+    /// shown). It is put to sleep at once instead, so the wake-up that follows takes.
+    /// </summary>
+    private RigidBody TakeMovingBody()
+    {
+        var kept = spareBodies.Count > 0 ? spareBodies : readyBodies;
+        if (kept.Count == 0) return BodyRoom.Make(world.CreateRigidBody());
+        var (body, putAwayAt) = kept.Pop();
+        if (body.IsActive && putAwayAt != stepCount) world.ForceSleepIsland(body.Island);
+        return BodyRoom.Make(body);
+    }
 
     /// <summary>A shapeless body stands still and out of the solve until it is taken again.</summary>
-    private void ReturnBody(RigidBody body)
+    private void ReturnBody(RigidBody body) => spareBodies.Push((Still(body), stepCount));
+
+    private static RigidBody Still(RigidBody body)
     {
         body.Tag = null;
         if (body.MotionType != MotionType.Static)
@@ -422,7 +476,7 @@ public sealed class PhysicsWorld : IDisposable
             body.AngularVelocity = default;
             body.MotionType = MotionType.Static;
         }
-        spareBodies.Push(body);
+        return body;
     }
 
     /// <summary>The collider's kept shape, if it goes back onto a body at the size and place it was built for.</summary>

@@ -6,8 +6,9 @@ namespace BoxingCourse.Game;
 /// <summary>
 /// Puts a punching bag or a pad stand on a surface the AR session has found: in place mode,
 /// every frame a finger is on the screen, the object goes where the finger meets a found plane.
-/// The first placement makes it; later ones only move it, so it keeps the turn of the surface
-/// it was first put on. Play mode leaves it where it is.
+/// The first placement brings out the one made hidden when the scene started (or makes it);
+/// later ones only move it, so it keeps the turn of the surface it was first put on. Play mode
+/// leaves it where it is.
 /// </summary>
 public sealed class ObjectPlacer : Behaviour
 {
@@ -19,15 +20,24 @@ public sealed class ObjectPlacer : Behaviour
 
     public Template? placeObject;
     public GameObject? punchingBag;
+    /// <summary>The object to place, made hidden when the scene starts, so placing it in play makes nothing.</summary>
+    public GameObject? madeObject;
     public ARRaycastManager? raycastManager;
     /// <summary>The room the placed object takes above its foot: it is never put where another solid fills that column. No check when 0.</summary>
     public float clearRadius;
     public float clearHeight;
 
     private const float ClearanceGap = 0.03f;
-    private readonly List<Collider> touching = new();
+    /// <summary>Room for the colliders one look at the column finds (the room's surfaces, the target's own parts), made with the placer.</summary>
+    private const int TouchingRoom = 16;
+    private readonly List<Collider> touching = new(TouchingRoom);
 
     protected override void Awake() => raycastManager = GetComponent<ARRaycastManager>();
+
+    protected override void Start()
+    {
+        if (!punchingBag.IsLive() && placeObject is not null) madeObject = Game.InstantiateHidden(placeObject);
+    }
 
     protected override void Update()
     {
@@ -38,8 +48,18 @@ public sealed class ObjectPlacer : Behaviour
         if (!raycastManager!.Raycast(touchPosition, arHits, TrackableType.PlaneWithinPolygon)) return;
         var hitPose = arHits[0].pose;
         if (!IsClear(hitPose.position)) return;
-        if (!punchingBag.IsLive()) punchingBag = Instantiate(placeObject!, hitPose.position, hitPose.rotation);
+        if (!punchingBag.IsLive()) punchingBag = Put(hitPose);
         else punchingBag!.transform.position = hitPose.position;
+    }
+
+    private GameObject Put(Pose pose)
+    {
+        if (!madeObject.IsLive()) return Instantiate(placeObject!, pose.position, pose.rotation);
+        var made = madeObject!;
+        madeObject = null;
+        made.transform.SetPositionAndRotation(pose.position, pose.rotation);
+        made.SetActive(true);
+        return made;
     }
 
     /// <summary>The next face on the placed bag, or on both pads of the placed stand.</summary>

@@ -4,9 +4,9 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The practice shooter: every click launches the one projectile from the spawn point along its
-/// forward axis at the same speed, whatever the projectile weighs. The projectile is made hidden
-/// when the shooter starts and the first click brings it out; later ones fetch it back from
-/// wherever it flew and launch it again from rest.
+/// forward axis at the same speed, whatever the projectile weighs. The projectile is made, with
+/// its body, and hidden when the shooter starts, and the first click brings it out; later ones
+/// fetch it back from wherever it flew and launch it again from rest.
 /// </summary>
 public sealed class ObjectShooter : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class ObjectShooter : Behaviour
     {
         madeProjectile = Instantiate(projectile!, spawnLocation);
         madeProjectile.SetActive(false);
+        // A body waits for it, and its shape is built with the scene's hidden ones: the first click makes nothing.
+        Physics.ReadyBodies(madeProjectile);
     }
 
     protected override void Update()

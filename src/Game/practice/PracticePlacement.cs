@@ -20,11 +20,16 @@ public sealed class PracticePlacement : Behaviour
     public Text modeText = null!;
 
     private int shownMode = -1;
+    private ControlBindings? controls;
+    private string playHint = "";
+    private int playHintVersion = -1;
 
     protected override void Start()
     {
         bagPlacer.SetPlaceMode();
         ChooseBag();
+        // Made now, so the first switch to play mode builds no text.
+        _ = PlayHintText();
     }
 
     protected override void Update()
@@ -33,7 +38,7 @@ public sealed class PracticePlacement : Behaviour
         if (mode != shownMode)
         {
             shownMode = mode;
-            modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : BoundKeysText.Fill(PlayHint, ControlBindings.For(Game));
+            modeText.text = mode == ObjectPlacer.PlaceMode ? PlaceHint : PlayHintText();
         }
         var placed = Placed;
         if (!placed.IsLive()) return;
@@ -52,6 +57,15 @@ public sealed class PracticePlacement : Behaviour
     {
         chosen.enabled = true;
         other.enabled = false;
+    }
+
+    /// <summary>The play hint with the keys bound now, filled in again only after the player rebinds them.</summary>
+    private string PlayHintText()
+    {
+        controls ??= ControlBindings.For(Game);
+        if (controls.Version == playHintVersion) return playHint;
+        playHintVersion = controls.Version;
+        return playHint = BoundKeysText.Fill(PlayHint, controls);
     }
 
     /// <summary>A bag carries the label on its root; a pad stand on the station below the holder of its hit points.</summary>

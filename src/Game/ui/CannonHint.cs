@@ -3,22 +3,25 @@ using BoxingCourse.Engine;
 namespace BoxingCourse.Game;
 
 /// <summary>
-/// The cannon game's first-play hint: how to aim and how to fire, shown the first time the game
-/// is played and remembered in "SeenHints". It goes after a few seconds, or at the first shot.
+/// A shooting game's first-play hint: how to aim and how to fire, shown the first time that game
+/// is played and remembered in "SeenHints" under the game's own bit. It goes after a few seconds,
+/// or at the first shot.
 /// </summary>
 public sealed class CannonHint : Behaviour
 {
     public const float HintSeconds = 6f;
 
     public GameObject Hint = null!;
+    /// <summary>The bit of "SeenHints" that remembers this game's hint.</summary>
+    public int Bit = FirstPlayHints.CannonBit;
 
     private bool showing;
     private float shownAt;
 
     protected override void Start()
     {
-        if ((Prefs.GetInt(StoredKeys.SeenHints) & FirstPlayHints.CannonBit) != 0) return;
-        Prefs.SetInt(StoredKeys.SeenHints, Prefs.GetInt(StoredKeys.SeenHints) | FirstPlayHints.CannonBit);
+        if ((Prefs.GetInt(StoredKeys.SeenHints) & Bit) != 0) return;
+        Prefs.SetInt(StoredKeys.SeenHints, Prefs.GetInt(StoredKeys.SeenHints) | Bit);
         Hint.SetActive(true);
         showing = true;
         shownAt = Time.time;
@@ -27,9 +30,14 @@ public sealed class CannonHint : Behaviour
     protected override void Update()
     {
         if (!showing) return;
-        var fired = BoxingLevelManager.Instance is { FireCount: > 0f };
-        if (!fired && Time.time - shownAt < HintSeconds) return;
+        if (!Fired() && Time.time - shownAt < HintSeconds) return;
         Hint.SetActive(false);
         showing = false;
     }
+
+    // Each game's cannon counts its shots for that scene's own manager.
+    private static bool Fired() =>
+        BoxingLevelManager.Instance is { FireCount: > 0f }
+        || DartGameManager.Instance is { FireCount: > 0f }
+        || GameLogic.Instance is { FireCount: > 0f };
 }

@@ -16,6 +16,10 @@ public sealed class FirstPlayHints : Behaviour
     public const int BlockingBit = 2;
     /// <summary>Bit of "SeenHints": the cannon game's aiming and firing hint was shown (<see cref="CannonHint"/>).</summary>
     public const int CannonBit = 4;
+    /// <summary>Bit of "SeenHints": the dart game's aiming and throwing hint was shown.</summary>
+    public const int DartsBit = 8;
+    /// <summary>Bit of "SeenHints": the cannon course's hint was shown.</summary>
+    public const int CannonCourseBit = 16;
     public const float HintSeconds = 4f;
 
     public GameObject PunchHint = null!;

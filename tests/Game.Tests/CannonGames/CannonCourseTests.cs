@@ -51,6 +51,38 @@ public sealed class CannonCourseTests
         Assert.Equal(1f / 3f, Logic.ProgressBar.fillAmount, 0.001f);
     }
 
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_courses_bar_stands_above_the_ball_ledge_and_its_balls_clear_of_the_points_pop_up_and_the_street_level_is_not_shown(int width, int height)
+    {
+        using var play = StillBasket();
+        play.Game.Screen.Width = width;
+        play.Game.Screen.Height = height;
+        play.Step(2);
+        var camera = play.Game.MainCamera!;
+        var ledge = play.Test.Find(CannonRig.BallLedgeName).transform.GetChild(0);
+        var highest = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new System.Numerics.Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            highest = Math.Max(highest, camera.WorldToScreenPoint(ledge.TransformPoint(local)).Y);
+        }
+        foreach (var ball in Logic.AmmoPool)
+            highest = Math.Max(highest, camera.WorldToScreenPoint(ball.transform.position + System.Numerics.Vector3.UnitY * 0.12f).Y);
+
+        var bar = play.Test.Find("ProgressBarFrame").GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(bar.Y > highest, $"the bar's foot at {bar.Y} px is not above the ledge's top at {highest} px");
+        Assert.True(bar.Y + bar.W < height, "the bar is off the top of the window");
+        var popUp = Logic.ComboText.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(popUp.Y + popUp.W <= bar.Y, $"the points pop-up reaches up to {popUp.Y + popUp.W} px, over the bar's foot at {bar.Y} px");
+        Assert.True(popUp.Y > highest, "the points pop-up comes down over the ball ledge");
+        Assert.True(Logic.ProgressBar.gameObject.activeInHierarchy);
+        Assert.False(Logic.text_Level.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_ball_scores_as_it_enters_the_basket()
     {

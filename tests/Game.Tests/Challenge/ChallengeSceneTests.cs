@@ -76,4 +76,16 @@ public sealed class ChallengeSceneTests
         Assert.Equal(-1f, GameManager.CurrentScore);
         Assert.DoesNotContain(test.Log.History, l => l.StartsWith("Matt Health"));
     }
+
+    [Fact]
+    public void The_challenge_says_how_to_punch_with_the_keys_the_player_chose()
+    {
+        using var test = new TestGame().Start("Challenge");
+        test.Step();
+        Assert.Equal("Punch: lower corners or A and D", test.Label(ChallengeScene.PunchKeysName));
+
+        ControlBindings.For(test.Game).BindKey(PlayerAction.LeftPunch, KeyCode.J);
+        test.Step();
+        Assert.Equal("Punch: lower corners or J and D", test.Label(ChallengeScene.PunchKeysName));
+    }
 }

@@ -332,6 +332,38 @@ public sealed class DartGameTests
         Assert.Equal(2, play.Game.FindAll<PunchingBagNull>(includeInactive: true).Count);
     }
 
+    [Fact]
+    public void The_darts_still_waiting_stay_on_the_ledge_when_the_boxer_steps_on_to_the_second_bag_and_still_fire()
+    {
+        using var play = new ShootingGame(3);
+        play.RunUntil(() => Manager.AmmoPool.Count == 20, 5, "the darts laid out");
+        play.StepSeconds(0.5);
+        var first = GameLogic.Instance!.CurrentBag!;
+        var ledge = Manager.AmmoSpawnPos!;
+        var startedAt = ledge.position;
+
+        // Punches, left and right in turn, until the first bag is done and the boxer has walked on.
+        var left = true;
+        play.RunUntil(() =>
+        {
+            play.Test.Tap(left ? KeyCode.A : KeyCode.D);
+            left = !left;
+            play.StepSeconds(0.3);
+            return GameLogic.Instance!.CurrentBag != first;
+        }, 30, "the first bag going down");
+        play.StepSeconds(3);
+
+        Assert.True(Vector3.Distance(startedAt, ledge.position) > 1f, "the boxer did not walk on");
+        foreach (var dart in Manager.AmmoPool)
+            Assert.True(Vector3.Distance(dart.transform.position, ledge.position) < 0.15f,
+                $"a waiting dart at {dart.transform.position} is off the ledge at {ledge.position}");
+
+        play.RunUntil(() => play.Cannon.CanFire, 3, "the launcher reloading");
+        play.PressFire();
+        Assert.Equal(19, Manager.AmmoPool.Count);
+        Assert.Equal(1f, Manager.FireCount);
+    }
+
     /// <summary>The screen rectangle (x, y, width, height) that a unit-sized mesh under the object covers: its box's corners projected.</summary>
     private static Vector4 OnScreen(Camera camera, Transform mesh)
     {

@@ -3,32 +3,50 @@ using BoxingCourse.Game.Tests.Support;
 
 namespace BoxingCourse.Game.Tests.FirstPlay;
 
-/// <summary>The cannon game's first-play hint: how to aim and fire, once, remembered in "SeenHints".</summary>
+/// <summary>The shooting games' first-play hints: how to aim and fire, once per game, each remembered in its own bit of "SeenHints".</summary>
 public sealed class CannonHintTests
 {
     private const string Hint = "CannonHint";
 
-    [Fact]
-    public void The_first_cannon_game_says_how_to_aim_and_fire_until_the_first_shot_and_never_again()
+    [Theory]
+    [InlineData(2, 4, "Aim: mouse or arrow keys\nFire: click or SPACE\nBaskets in a row score more")]
+    [InlineData(3, 8, "Aim: mouse or arrow keys\nThrow a dart: click or SPACE\nHits in a row score more")]
+    [InlineData(4, 16, "The basket swings: time your shot\nAim: mouse or arrow keys\nFire: click or SPACE")]
+    public void The_first_play_of_each_shooting_game_says_how_to_aim_and_fire_until_the_first_shot_and_never_again(int scene, int bit, string text)
     {
-        using (var first = new ShootingGame(2))
+        using (var first = new ShootingGame(scene))
         {
             var hint = first.Test.Find(Hint);
             Assert.True(hint.activeInHierarchy);
-            Assert.Equal("Aim: mouse or arrow keys\nFire: click or SPACE", hint.GetComponentInChildren<Text>()!.text);
-            Assert.Equal(4, first.Test.Prefs.GetInt(StoredKeys.SeenHints) & 4);
+            Assert.Equal(text, hint.GetComponentInChildren<Text>()!.text);
+            Assert.Equal(bit, first.Test.Prefs.GetInt(StoredKeys.SeenHints));
 
             first.StepSeconds(1);
+            Assert.True(hint.activeInHierarchy);
             first.PressFire();
             first.Step();
             Assert.False(hint.activeInHierarchy);
         }
 
         var test = new TestGame();
-        test.Prefs.SetInt(StoredKeys.SeenHints, 4);
-        using var again = test.Start(2);
+        test.Prefs.SetInt(StoredKeys.SeenHints, bit);
+        using var again = test.Start(scene);
         again.StepSeconds(1);
         Assert.False(again.Find(Hint).activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(2, 8 | 16)]
+    [InlineData(3, 4 | 16)]
+    [InlineData(4, 4 | 8)]
+    public void Having_seen_the_other_games_hints_a_game_still_shows_its_own(int scene, int seenBefore)
+    {
+        var test = new TestGame();
+        test.Prefs.SetInt(StoredKeys.SeenHints, seenBefore);
+        using var play = test.Start(scene);
+        play.Step();
+        Assert.True(play.Find(Hint).activeInHierarchy);
+        Assert.Equal(4 | 8 | 16, play.Prefs.GetInt(StoredKeys.SeenHints));
     }
 
     [Fact]
@@ -37,7 +55,7 @@ public sealed class CannonHintTests
         var test = new TestGame();
         test.Prefs.SetInt(ControlBindings.StoredKeyOf(PlayerAction.Fire), (int)KeyCode.F);
         using var play = test.Start(2);
-        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F", play.Find(Hint).GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F\nBaskets in a row score more", play.Find(Hint).GetComponentInChildren<Text>()!.text);
     }
 
     [Fact]
@@ -59,6 +77,6 @@ public sealed class CannonHintTests
         ControlBindings.For(play.Test.Game).BindKey(PlayerAction.Fire, KeyCode.F);
         play.Step();
 
-        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F", play.Test.Find(Hint).GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Aim: mouse or arrow keys\nFire: click or F\nBaskets in a row score more", play.Test.Find(Hint).GetComponentInChildren<Text>()!.text);
     }
 }

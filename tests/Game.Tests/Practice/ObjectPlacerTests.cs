@@ -43,6 +43,22 @@ public sealed class ObjectPlacerTests
     }
 
     [Fact]
+    public void A_surface_found_that_the_room_did_not_have_gets_a_sheet_and_a_line_of_its_own()
+    {
+        using var play = Room();
+        var session = (SimulatedARSession)play.Game.Services.Get<IARSession>();
+        var shelf = session.AddSurface(new Pose(new Vector3(-2f, 1.2f, 4f), Quaternion.Identity), [new(-0.3f, -0.2f), new(0.3f, -0.2f), new(0.3f, 0.2f), new(-0.3f, 0.2f)], 0.5f);
+
+        play.Test.StepSeconds(1);
+
+        var sheets = play.Game.FindAll<MeshRenderer>().Where(r => r.name == "FoundPlane").ToList();
+        Assert.Equal(4, sheets.Count);
+        AssertNear(new Vector3(0.6f, 1f, 0.4f), sheets[^1].transform.localScale);
+        AssertNear(new Vector3(-2f, 1.21f, 4f), sheets[^1].transform.position);
+        Assert.Equal("Plane found " + shelf.trackableId, play.Test.Log.History.Last(l => l.StartsWith("Plane found")));
+    }
+
+    [Fact]
     public void A_touch_that_meets_no_surface_or_a_surface_outside_its_found_boundary_places_nothing()
     {
         using var play = Room();
@@ -148,6 +164,30 @@ public sealed class ObjectPlacerTests
         play.Lift();
         play.Test.Click("NextFace");
         Assert.All(pads, p => Assert.Equal(1, p.currentFace));
+    }
+
+    [Theory]
+    [InlineData("ChooseBag", "bagPlacer")]
+    [InlineData("ChoosePads", "padPlacer")]
+    public void What_is_put_down_wakes_when_it_is_first_placed_and_is_the_same_object_afterwards(string choose, string placerName)
+    {
+        using var play = Room();
+        play.Test.Click(choose);
+        var placer = play.Placer(placerName);
+        Assert.Equal(0, play.Count<Matt>() + play.Count<PunchingBagNull>());
+        Assert.DoesNotContain("OnEnable", play.Test.Log.History);
+
+        play.HoldOn(OnFloor);
+        var placed = placer.punchingBag!;
+        play.HoldOn(FurtherOnFloor);
+        play.Lift();
+        play.Test.StepSeconds(1);
+
+        Assert.Same(placed, placer.punchingBag);
+        Assert.Equal(1, play.Count<Matt>() + play.Count<PunchingBagNull>());
+        // The bag's body greets its first enable once; a stand has no such line.
+        Assert.Equal(placerName == "bagPlacer" ? 1 : 0, play.Test.Log.History.Count(l => l == "OnEnable"));
+        AssertNear(FurtherOnFloor, placed.transform.position);
     }
 
     [Fact]

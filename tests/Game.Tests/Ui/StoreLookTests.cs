@@ -106,20 +106,41 @@ public sealed class StoreLookTests
     }
 
     [Theory]
-    [InlineData(nameof(Store.RemoveAds), "RemoveAds")]
-    [InlineData(nameof(Store.UnlockAll), "UnlockAll")]
-    public void An_offer_that_has_been_taken_says_so(string offer, string key)
+    [InlineData(nameof(Store.RemoveAds), "RemoveAds", "FREE")]
+    [InlineData(nameof(Store.UnlockAll), "UnlockAll", "FREE")]
+    public void An_offer_shows_that_it_costs_nothing_and_once_taken_says_so_in_place_of_its_cost(string offer, string key, string cost)
     {
         using var store = new StoreGame();
         store.Test.Click("button_IAPPanel");
-        var badge = store.Test.Find(offer).transform.Find(StoreOfferBadge.BadgeName)!.gameObject;
+        var entry = store.Test.Find(offer).transform;
+        var badge = entry.Find(StoreOfferBadge.BadgeName)!.gameObject;
+        var costFace = entry.Find(StoreOfferPanel.CostName)!.gameObject;
         Assert.False(badge.activeSelf);
+        Assert.True(costFace.activeInHierarchy);
+        Assert.Equal(cost, costFace.GetComponentInChildren<Text>()!.text);
 
         store.Test.Click(offer);
         store.Test.Step();
 
         Assert.Equal(1, store.Stored(key));
         Assert.True(badge.activeSelf);
+        Assert.False(costFace.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_coin_offer_costs_a_video_every_time()
+    {
+        using var store = new StoreGame();
+        store.Test.Click("button_IAPPanel");
+        var costFace = store.Test.Find(nameof(Store.GetCoins)).transform.Find(StoreOfferPanel.CostName)!.gameObject;
+        Assert.Equal("1 VIDEO", costFace.GetComponentInChildren<Text>()!.text);
+
+        store.Test.Click(nameof(Store.GetCoins));
+        store.WatchToTheEnd();
+        store.Test.Step();
+
+        Assert.Equal(20, store.Stored(StoredKeys.Coins));
+        Assert.True(costFace.activeInHierarchy);
     }
 
     [Fact]

@@ -9,9 +9,12 @@ namespace BoxingCourse.Engine;
 /// </summary>
 public sealed class SimulatedARSession : IARSession
 {
+    /// <summary>Room for a room's surfaces, made with the session, so finding one in play grows nothing.</summary>
+    private const int InitialPlanes = 16;
+
     private readonly GameInstance game;
-    private readonly List<(ARPlane Plane, float FoundAt)> pending = new();
-    private readonly List<ARPlane> found = new();
+    private readonly List<(ARPlane Plane, float FoundAt)> pending = new(InitialPlanes);
+    private readonly List<ARPlane> found = new(InitialPlanes);
     private readonly Comparison<ARRaycastHit> nearestFirst = static (a, b) => a.distance.CompareTo(b.distance);
     private int nextId = 1;
 

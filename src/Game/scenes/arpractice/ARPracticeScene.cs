@@ -25,13 +25,15 @@ public static class ARPracticeScene
     {
         var art = CourseArt.For(game);
         var managers = PracticeManagers.Create(game, art);
-        PracticeRoom.Build(game);
+        var surfaces = PracticeRoom.Build(game);
         var player = game.CreateObject(PlayerName).transform;
         var eye = Boxer.Eye(player, new Vector3(0f, PracticeRoom.EyeHeight, 0f), art);
         var look = eye.AddComponent<RoomLook>();
         look.pitch = StartPitch;
         game.CreateObject(nameof(PracticePunching)).AddComponent<PracticePunching>().onlyInPlayMode = true;
-        game.CreateObject(nameof(PlaneDisplay)).AddComponent<PlaneDisplay>().planeLook = PracticeRoom.PlaneLook(game);
+        var planes = game.CreateObject(nameof(PlaneDisplay)).AddComponent<PlaneDisplay>();
+        planes.planeLook = PracticeRoom.PlaneLook(game);
+        planes.roomSurfaces = surfaces;
 
         var bagPlacer = Placer(game, nameof(PracticePlacement.bagPlacer), PracticeTargets.Bag(game, 0), BagTarget.Radius, BagTarget.Height);
         var padPlacer = Placer(game, nameof(PracticePlacement.padPlacer), PracticeTargets.PadStand(0), PadStandClearRadius, PadStandClearHeight);

@@ -35,7 +35,8 @@ public static class PracticeRoom
     public static readonly Vector3 FloorPatchCentre = new(0f, 0f, 2.2f);
     public static readonly Vector2 FloorPatchSize = new(4.4f, 3.2f);
 
-    public static void Build(GameInstance game)
+    /// <summary>Builds the room; returns the surfaces the AR session will find in it (none with a session of the platform's own).</summary>
+    public static ARPlane[] Build(GameInstance game)
     {
         var art = PracticeArt.For(game);
         var room = game.CreateObject(RoomName).transform;
@@ -52,10 +53,13 @@ public static class PracticeRoom
         game.RenderSettings.lightDirection = new Vector3(0.3f, -1f, 0.5f);
         game.RenderSettings.fog = false;
 
-        if (game.Services.GetOrAdd<IARSession>(() => new SimulatedARSession(game)) is not SimulatedARSession session) return;
-        session.AddSurface(new Pose(FloorPatchCentre, Quaternion.Identity), Rectangle(FloorPatchSize), FloorFoundAfter);
-        session.AddSurface(new Pose(TableCentre + Vector3.UnitY * TableTopThickness * 0.5f, Quaternion.Identity), Rectangle(TableSize - new Vector2(0.1f)), TableFoundAfter);
-        session.AddSurface(new Pose(PlatformCentre, platformTurn), Rectangle(PlatformSize - new Vector2(0.1f)), PlatformFoundAfter);
+        if (game.Services.GetOrAdd<IARSession>(() => new SimulatedARSession(game)) is not SimulatedARSession session) return [];
+        return
+        [
+            session.AddSurface(new Pose(FloorPatchCentre, Quaternion.Identity), Rectangle(FloorPatchSize), FloorFoundAfter),
+            session.AddSurface(new Pose(TableCentre + Vector3.UnitY * TableTopThickness * 0.5f, Quaternion.Identity), Rectangle(TableSize - new Vector2(0.1f)), TableFoundAfter),
+            session.AddSurface(new Pose(PlatformCentre, platformTurn), Rectangle(PlatformSize - new Vector2(0.1f)), PlatformFoundAfter),
+        ];
     }
 
     /// <summary>A flat sheet of unit size that fades in where a found surface is.</summary>
@@ -67,7 +71,8 @@ public static class PracticeRoom
             var sheet = root.AddComponent<MeshRenderer>();
             sheet.mesh = PrimitiveMesh.Plane;
             sheet.castShadows = false;
-            sheet.sharedMaterial = art.FoundSurface;
+            // Its own copy, which the fade recolours: made with the sheet rather than on the fade's first step.
+            sheet.material = new Material(art.FoundSurface);
             SceneTweens.Fade(root, PracticeArt.FoundSurfaceColor.WithAlpha(0f), PracticeArt.FoundSurfaceColor, 0.6f).PlayForward();
         });
     }

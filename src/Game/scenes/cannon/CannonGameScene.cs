@@ -39,7 +39,7 @@ public static class CannonGameScene
         var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "NEXT GAME",
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadNextLevel)), Instructions, offerChallenge: true);
         managers.FillIn(hud, courseArt, showCourseLabels: false);
-        CannonHints.Create(hud.GamePlayUI.transform);
+        CannonHints.Create(hud.GamePlayUI.transform, CannonHints.CannonGame, FirstPlayHints.CannonBit);
 
         var manager = game.CreateObject(nameof(BoxingLevelManager)).AddComponent<BoxingLevelManager>();
         manager.gameObject.AddComponent<LevelHistory>();

@@ -16,6 +16,11 @@ public static class CannonCourseScene
     public const string CameraName = "Main Camera";
 
     public static readonly Vector3 Eye = new(0f, CameraMovement.EyeHeight, 0f);
+    /// <summary>The course's bar just under the objective's strip, against the 720×1280 reference.</summary>
+    public static readonly Vector2 BarAtTop = new(0f, -320f);
+    public static readonly Vector2 BarSize = new(480f, 20f);
+    /// <summary>The "+" pop-up a little lower than in the other games, under the bar and still above the backboard.</summary>
+    public static readonly Vector2 PopUpAt = new(0f, -410f);
 
     public static readonly string[] Headlines = ["ON TARGET", "MOVING TARGET", "CANNON ACE"];
     public static readonly string[] Instructions = ["Score 3 baskets", "Score 5 baskets at 50% accuracy", "Score 7 baskets at 70% accuracy"];
@@ -41,8 +46,11 @@ public static class CannonCourseScene
         var hud = ShootingHud.Create(game, managers.GameManager, "BALLS", "TO THE COURSE",
             ButtonBinding.Method(managers.GameManager, nameof(GameManager.LoadLevel), SceneIds.CourseIndex), Instructions);
         managers.FillIn(hud, CourseArt.For(game), showCourseLabels: true);
+        UnderTheObjective(managers.Logic);
+        hud.ComboText.GetComponent<UIRect>()!.anchoredPosition = PopUpAt;
         // No clock on the cannon course: the balls are its limit.
         hud.Timer.transform.parent!.gameObject.SetActive(false);
+        CannonHints.Create(hud.GamePlayUI.transform, CannonHints.CannonCourse, FirstPlayHints.CannonCourseBit);
 
         var logic = managers.Logic;
         logic.SecondaryGame = true;
@@ -61,5 +69,19 @@ public static class CannonCourseScene
         var ladder = logic.gameObject.AddComponent<CannonCourseLadder>();
         ladder.Logic = logic;
         ladder.AmmoText = hud.AmmoText;
+    }
+
+    /// <summary>
+    /// The course's bar counts the baskets the objective asks for, so it sits under the objective,
+    /// clear of the ball ledge at the foot of the view. The street's level number means nothing
+    /// here (this course has its own place among the levels) and stays hidden.
+    /// </summary>
+    private static void UnderTheObjective(GameLogic logic)
+    {
+        logic.text_Level.gameObject.SetActive(false);
+        var frame = logic.ProgressBar.transform.parent!.gameObject.GetComponent<UIRect>()!;
+        frame.anchorMin = frame.anchorMax = SceneUi.Top;
+        frame.anchoredPosition = BarAtTop;
+        frame.sizeDelta = BarSize;
     }
 }

@@ -15,6 +15,9 @@ public static class ChallengeScene
     public const string PointsName = "scoreText";
     public const string SplitName = "SplitText";
     public const string HintText = "Hit the pads while they are up - not the trainer!";
+    /// <summary>How to punch, with the player's own keys: the challenge can be a first play, straight from the title.</summary>
+    public const string PunchKeysText = "Punch: lower corners or {LeftPunch} and {RightPunch}";
+    public const string PunchKeysName = "PunchKeys";
     public const string TopBandName = "TopBand";
     /// <summary>Down to just under the hint, in reference pixels.</summary>
     public const float TopBandHeight = 345f;
@@ -55,6 +58,10 @@ public static class ChallengeScene
 
         var hint = UIFactory.Label(layer, "Hint", SceneUi.Top, new Vector2(0f, -300f), new Vector2(680f, 60f), HintText, 32);
         hint.outlineColor = Color.black;
+        var keysBack = UIFactory.Element(layer, "PunchKeysBack", SceneUi.Bottom, new Vector2(0f, 50f), new Vector2(560f, 48f));
+        UIFactory.Image(keysBack, back, 24f).raycastTarget = false;
+        var keys = UIFactory.Label(keysBack.transform, PunchKeysName, SceneUi.Centre, Vector2.Zero, new Vector2(540f, 44f), PunchKeysText, 28);
+        BoundKeysText.Attach(keys, PunchKeysText);
         // The stations' progress: the level manager fills the bar as the boxer takes each one.
         managers.Logic.ProgressBar.transform.parent!.gameObject.SetActive(true);
         // Between the clock and the points: a run that has gone wrong can start again at once.

@@ -43,7 +43,10 @@ public static class DartGameScene
         Projectiles.KeepApart(game, GameLayers.Dart);
 
         CannonProp.Build(eye, LauncherAtEye, LauncherForce, RestPitch, BoardCentre.Z, art, barrelScale: 0.45f);
-        var ledge = Props.Empty(eye, "DartLedge", DartLedgeAtEye);
+        var ledge = game.CreateObject(nameof(DartLedge));
+        var follower = ledge.AddComponent<DartLedge>();
+        follower.Eye = eye;
+        follower.AtEye = DartLedgeAtEye;
         Yard.Ledge(ledge.transform, new Vector3(0f, -0.03f, 0f), new Vector3(0.1f, 0.02f, 0.3f), art);
         DartBoardProp.Build(yard.transform, BoardCentre, art);
 
@@ -53,6 +56,7 @@ public static class DartGameScene
         // The dart game's clock is never started: the tile and its headline have no place here.
         hud.Timer.transform.parent!.gameObject.SetActive(false);
         hud.PrimaryObjectiveText.transform.parent!.gameObject.SetActive(false);
+        CannonHints.Create(hud.GamePlayUI.transform, CannonHints.Darts, FirstPlayHints.DartsBit);
 
         var manager = game.CreateObject(nameof(DartGameManager)).AddComponent<DartGameManager>();
         manager.gameObject.AddComponent<LevelHistory>();

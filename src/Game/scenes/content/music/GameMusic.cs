@@ -4,8 +4,9 @@ namespace BoxingCourse.Game;
 
 /// <summary>
 /// The game's music loops, one per <see cref="MusicMood"/>. The host starts making them on a
-/// thread of their own when the game is made, so neither the window nor the first scene waits
-/// for them; until they are ready the game plays on without music.
+/// thread of their own (a window once its first picture is shown: making them beside the window's
+/// opening slowed it), so neither the window nor the first scene waits for them; until they are
+/// ready the game plays on without music.
 /// </summary>
 public sealed class GameMusic
 {
