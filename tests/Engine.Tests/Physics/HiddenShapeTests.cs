@@ -118,7 +118,6 @@ public sealed class HiddenShapeTests
             {
                 scene.Steps(1);
                 floor.SetActive(true);
-                scene.Steps(1);
             }
         }
     }
