@@ -7,8 +7,9 @@ namespace BoxingCourse.Bench;
 /// <summary>
 /// Every scene the game can load, played from its first frame in a fresh game (first-play hints
 /// and states included) by the scripted player the tests use, after one such game has warmed the
-/// process: frames that allocate after the frames that load and start a scene, and their bytes,
-/// with frames that wrote the store and the physics solver's own growth counted apart.
+/// process, with the program's services and files (the log, the analytics): frames that allocate
+/// after the frames that load and start a scene, and their bytes,
+/// with frames that wrote the store (its keys or a history row) and the physics solver's own growth counted apart.
 /// Run with `-- scene-bytes`.
 /// </summary>
 internal static class SceneBytes
@@ -33,6 +34,8 @@ internal static class SceneBytes
         ("ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0),
         ("DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0),
         ("Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0),
+        // Left to run on: its clock's texts past the first 100 s are made as it reaches them.
+        ("Challenge", null, 120, 0),
         ("Stats", null, 10, 0),
     ];
 
@@ -52,10 +55,16 @@ internal static class SceneBytes
     {
         var prefs = new CountingPrefs();
         prefs.SetInt(StoredKeys.Level, play.StoredLevel);
-        using var runner = new GameRunner(new GameOptions { Seed = 7, Scenes = GameScenes.CreateRegistry(), Prefs = prefs, Log = new GameLog(echoToConsole: false) });
+        // A data folder of its own, as the program has: the log and the analytics go to their files.
+        var folders = new DataFolders(Directory.CreateTempSubdirectory("boxing-scene-bytes-").FullName);
+        var log = new GameLog(echoToConsole: false);
+        log.OpenFile(folders.LogPath);
+        using var runner = new GameRunner(new GameOptions { Seed = 7, Scenes = GameScenes.CreateRegistry(), Prefs = prefs, Log = log });
         var game = runner.Game;
-        GameServices.RegisterDefaults(game, null);
+        GameServices.RegisterDefaults(game, folders);
         game.Audio = new SilentAudio();
+        var history = new CountingHistory();
+        game.Services.Register<IPlayHistory>(history);
         runner.Load(play.Scene);
         if (play.Script is { } script)
             _ = new InputScriptPlayer(game, script == "taps" ? PlayedSession.Taps(60) : Played(script), requestScreenshot: null);
@@ -64,7 +73,7 @@ internal static class SceneBytes
         long bytes = 0, solver = 0;
         for (var frame = 0; frame < play.Seconds * FramesPerSecond; frame++)
         {
-            var writes = prefs.Writes;
+            var writes = prefs.Writes + history.Writes;
             var solverBefore = game.Physics.SolverBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.RunFrame(GameRunner.FrameSeconds);
@@ -76,7 +85,7 @@ internal static class SceneBytes
                 sinceLoad = 0;
             }
             if (sinceLoad++ < LoadFrames) continue;
-            if (prefs.Writes != writes)
+            if (prefs.Writes + history.Writes != writes)
             {
                 writeFrames++;
                 continue;
@@ -87,6 +96,8 @@ internal static class SceneBytes
             bytes += frameBytes - solverBytes;
         }
         game.Services.DisposeAll();
+        log.Dispose();
+        Directory.Delete(folders.Root, recursive: true);
         if (report)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {play.Scene} | {play.Script ?? "left open"} | {play.StoredLevel} | {play.Seconds * FramesPerSecond} | {allocating} | {bytes} | {writeFrames} | {solver} |"));
     }

@@ -211,7 +211,7 @@ internal sealed class UiRenderer
     /// </summary>
     private void DrawLabel(Text label, UIRect rect)
     {
-        if (label.text.Length == 0) return;
+        if (label.IsEmpty) return;
         var color = RaylibMath.ToColor(label.color, Tint(label));
         if (color.A == 0) return;
         var metrics = label.bold ? fonts.BoldMetrics : fonts.RegularMetrics;
@@ -246,7 +246,7 @@ internal sealed class UiRenderer
 
     private static void DrawLine(Font font, FontMetrics metrics, TextLayout layout, int line, Vector2 at, float size, Raylib_cs.Color color)
     {
-        var text = layout.Text;
+        var text = layout.Chars;
         var end = layout.LineStart(line) + layout.LineLength(line);
         var spacing = metrics.LetterSpacing * size;
         for (var i = layout.LineStart(line); i < end; i++)

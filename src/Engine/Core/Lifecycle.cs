@@ -70,7 +70,12 @@ internal sealed class Lifecycle
         if (component is Behaviour behaviour)
         {
             var type = BehaviourMethods.TypeOf(behaviour);
-            if (!traitsByType.TryGetValue(type, out var traits)) traitsByType[type] = traits = BehaviourTraitsReader.Read(type);
+            if (!traitsByType.TryGetValue(type, out var traits))
+            {
+                traitsByType[type] = traits = BehaviourTraitsReader.Read(type);
+                // A type first made in play is looked up name by name as its calls come, as it always was.
+                if (game.Scenes.Loading) game.Invokes.Learn(type);
+            }
             behaviour.Traits = traits;
         }
         component.OnAttached();

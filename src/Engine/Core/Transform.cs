@@ -32,6 +32,9 @@ public sealed class Transform
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
     public string name => gameObject.name;
 
+    /// <summary>Room for that many more children, made now: for an object that takes children in play, as a board takes the darts that stick in it.</summary>
+    public void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     /// <summary>Bumped on every change to this transform or one above it; lets caches of world poses stay cheap.</summary>
     internal int Version { get; private set; }
     /// <summary>The simulated body on this object, told of every change so the physics looks only at what moved.</summary>

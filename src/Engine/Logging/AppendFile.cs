@@ -10,6 +10,8 @@ internal sealed class AppendFile : IDisposable
 {
     private static readonly UTF8Encoding Utf8 = new(false);
     private FileStream? stream;
+    // The line's bytes, made once and grown for a longer line: writing a line in play builds nothing.
+    private byte[] bytes = new byte[512];
 
     private AppendFile(FileStream stream)
     {
@@ -29,15 +31,29 @@ internal sealed class AppendFile : IDisposable
     }
 
     /// <summary>Bytes the line takes with its line end.</summary>
-    public static int Size(string line) => Utf8.GetByteCount(line) + 1;
+    public static int Size(ReadOnlySpan<char> line) => Utf8.GetByteCount(line) + 1;
 
     /// <summary>Appends the line; an IOException says the file took none of it.</summary>
-    public void WriteLine(string line)
+    public void WriteLine(ReadOnlySpan<char> line)
     {
         if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
-        var bytes = Utf8.GetBytes(line + "\n");
-        stream.Write(bytes);
-        Length += bytes.Length;
+        var size = Size(line);
+        if (size > bytes.Length) bytes = new byte[Math.Max(size, bytes.Length * 2)];
+        var written = Utf8.GetBytes(line, bytes);
+        bytes[written] = (byte)'\n';
+        stream.Write(bytes, 0, written + 1);
+        Length += written + 1;
+    }
+
+    /// <summary>Appends a line already in UTF-8, without its line end; an IOException says the file took none of it.</summary>
+    public void WriteUtf8Line(ReadOnlySpan<byte> line)
+    {
+        if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
+        if (line.Length + 1 > bytes.Length) bytes = new byte[Math.Max(line.Length + 1, bytes.Length * 2)];
+        line.CopyTo(bytes);
+        bytes[line.Length] = (byte)'\n';
+        stream.Write(bytes, 0, line.Length + 1);
+        Length += line.Length + 1;
     }
 
     public void Dispose()

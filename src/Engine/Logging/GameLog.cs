@@ -17,11 +17,15 @@ public sealed class GameLog : IDisposable
     public const long FileCapBytes = 10 * 1024 * 1024;
     public const string PreviousLogSuffix = ".1";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    /// <summary>Characters of a time written in that form, with room to spare.</summary>
+    private const int StampLength = 32;
     // Room kept for the line that says the file is full.
     private const int CapNoticeReserve = 256;
 
     private readonly object gate = new();
     private readonly string[] history = new string[HistoryCapacity];
+    // A file's line: its time, a space and the line; grown for a longer line.
+    private char[] stampedLine = new char[256];
     private readonly TextWriter errors;
     private readonly TimeProvider clock;
     private int historyStart;
@@ -136,13 +140,12 @@ public sealed class GameLog : IDisposable
 
     private void WriteToFile(string line)
     {
-        var stamp = clock.GetUtcNow().UtcDateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
-        var stamped = stamp + " " + line;
+        var stamped = Stamped(line);
         try
         {
             if (file!.Length + AppendFile.Size(stamped) + CapNoticeReserve > FileCapBytes)
             {
-                file.WriteLine(stamp + " " + CapNotice);
+                file.WriteLine(Stamped(CapNotice));
                 CloseFile();
                 return;
             }
@@ -153,6 +156,17 @@ public sealed class GameLog : IDisposable
             CloseFile();
             ReportLocked($"the log file {filePath} cannot be written ({e.Message}); its lines are dropped from now on");
         }
+    }
+
+    /// <summary>The line with the time before it, in a buffer kept for the purpose: a line logged in play builds nothing.</summary>
+    private ReadOnlySpan<char> Stamped(string line)
+    {
+        var needed = StampLength + 1 + line.Length;
+        if (needed > stampedLine.Length) stampedLine = new char[Math.Max(needed, stampedLine.Length * 2)];
+        clock.GetUtcNow().UtcDateTime.TryFormat(stampedLine, out var stamp, TimeFormat, CultureInfo.InvariantCulture);
+        stampedLine[stamp] = ' ';
+        line.CopyTo(stampedLine.AsSpan(stamp + 1));
+        return stampedLine.AsSpan(0, stamp + 1 + line.Length);
     }
 
     private static string CapNotice => $"The log file reached {FileCapBytes / (1024 * 1024)} MB; the rest of this run is not written to it";

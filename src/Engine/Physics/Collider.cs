@@ -23,7 +23,9 @@ public abstract class Collider : Behaviour
         {
             if (trigger == value) return;
             trigger = value;
-            Reshape();
+            // Same size and place: the shape it has is put back with the new kind, not built again.
+            if (Shape is not null) Parked = Shape;
+            World?.Reattach(this);
         }
     }
 

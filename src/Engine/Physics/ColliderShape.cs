@@ -15,6 +15,6 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
-    /// <summary>Fixed for the life of the shape: switching the flag builds a new one.</summary>
-    public bool IsTrigger { get; }
+    /// <summary>Changed only while the shape is off every body: switching a collider's flag takes its shape off and puts it back.</summary>
+    public bool IsTrigger { get; set; }
 }

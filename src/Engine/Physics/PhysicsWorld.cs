@@ -41,7 +41,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> carried = new(InitialColliderCapacity);
     private readonly List<Spring> toPull = new(InitialColliderCapacity);
     /// <summary>Simulated bodies no object uses now, kept still and shapeless for the next: a bag that drops in reuses the one the last bag left. With the step each was put away in.</summary>
-    private readonly Stack<(RigidBody Body, int PutAwayAt)> spareBodies = new();
+    private readonly Stack<(RigidBody Body, int PutAwayAt)> spareBodies = new(InitialColliderCapacity);
     /// <summary>Bodies set aside for hidden objects made for later, taken only by bodies being shown, once the spares are gone.</summary>
     private readonly Stack<(RigidBody Body, int PutAwayAt)> readyBodies = new();
     private readonly List<PhysicsEvent> events = new(InitialEventCapacity);
@@ -249,6 +249,7 @@ public sealed class PhysicsWorld : IDisposable
         // Room for every body to move at once, made as bodies arrive rather than in the step that needs it.
         moved.EnsureCapacity(slotCount);
         carried.EnsureCapacity(slotCount);
+        written.EnsureCapacity(slotCount);
         resolveAll = attachPending = true;
     }
 
@@ -483,9 +484,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         var parked = collider.Parked;
         collider.Parked = null;
-        if (parked is null || parked.RigidBody is not null || parked.IsTrigger != collider.isTrigger || scale != collider.BakedScale) return null;
+        if (parked is null || parked.RigidBody is not null || scale != collider.BakedScale) return null;
         if (Vector3.DistanceSquared(offset, collider.BakedOffset) > SamePoseDistance * SamePoseDistance
             || MathF.Abs(Quaternion.Dot(turn, collider.BakedTurn)) < SamePoseDot) return null;
+        parked.IsTrigger = collider.isTrigger;
         return parked;
     }
 

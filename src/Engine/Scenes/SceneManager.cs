@@ -65,11 +65,18 @@ public sealed class SceneManager
         operation.Complete();
     }
 
+    /// <summary>While the scene is built and through the frame after, which starts it: work done now is the load's, not play's.</summary>
+    internal bool Loading => game.Time.frameCount <= builtBeforeFrame + 1;
+
+    // The frame count when the scene was built; its first frame is the next.
+    private int builtBeforeFrame = -1;
+
     internal void LoadNow(SceneDefinition scene)
     {
         game.ClearScene();
         ActiveScene = new Scene(scene.BuildIndex, scene.Name);
         LoadCount++;
+        builtBeforeFrame = game.Time.frameCount;
         game.Lifecycle.BeginConstruction();
         try
         {

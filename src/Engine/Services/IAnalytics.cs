@@ -4,4 +4,7 @@ namespace BoxingCourse.Engine;
 public interface IAnalytics
 {
     void CustomEvent(string name);
+
+    /// <summary>An event the scene may send in play, told as it loads, so that sending it then builds nothing; nothing by default.</summary>
+    void Prepare(string name) { }
 }

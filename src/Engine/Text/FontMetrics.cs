@@ -41,7 +41,7 @@ public sealed class FontMetrics
     }
 
     /// <summary>The width of part of a text at a size (the line height) in pixels, letter spacing and extra width included.</summary>
-    public float Measure(string text, int start, int length, float size)
+    public float Measure(ReadOnlySpan<char> text, int start, int length, float size)
     {
         if (length <= 0) return 0f;
         var width = 0f;
@@ -56,8 +56,8 @@ public sealed class FontMetrics
         return (width + LetterSpacing * (letters - 1) + ExtraWidth) * size;
     }
 
-    /// <summary>The codepoint at a position of a string, pairing surrogates.</summary>
-    public static int CodepointAt(string text, int index) =>
+    /// <summary>The codepoint at a position of a text, pairing surrogates.</summary>
+    public static int CodepointAt(ReadOnlySpan<char> text, int index) =>
         char.IsHighSurrogate(text[index]) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1])
             ? char.ConvertToUtf32(text[index], text[index + 1])
             : text[index];

@@ -25,6 +25,25 @@ public static class NumberText
         return value.ToString("G7", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Room enough for any float as <see cref="Of(float)"/> writes it.</summary>
+    public const int LongestFloat = 16;
+
+    /// <summary>Writes the number as <see cref="Of(float)"/> reads, into the characters given (at least <see cref="LongestFloat"/>); returns how many it wrote.</summary>
+    public static int Write(float value, Span<char> into)
+    {
+        ReadOnlySpan<char> made;
+        if (float.IsPositiveInfinity(value)) made = PositiveInfinity;
+        else if (value == 0f) made = "0";
+        else if (value > 0f && value < CachedBelow && value == MathF.Floor(value)) made = Wholes[(int)value];
+        else
+        {
+            value.TryFormat(into, out var written, "G7", CultureInfo.InvariantCulture);
+            return written;
+        }
+        made.CopyTo(into);
+        return made.Length;
+    }
+
     private static string[] MakeWholes()
     {
         var wholes = new string[CachedBelow];

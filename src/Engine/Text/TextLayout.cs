@@ -4,7 +4,8 @@ namespace BoxingCourse.Engine;
 /// A label's text broken into lines and sized to fit its box: a label that wraps breaks at
 /// spaces, and any label too wide or too tall for its box shrinks, down to half its size.
 /// Laid out again only when the text, the face, the size or the box changes, so drawing a
-/// label that stays the same costs no allocation.
+/// label that stays the same costs no allocation. A text handed in as characters (a clock that
+/// changes every step) is copied into a buffer the layout keeps, so it need never be a string.
 /// </summary>
 public sealed class TextLayout
 {
@@ -22,6 +23,9 @@ public sealed class TextLayout
     private float[] widths = new float[4];
 
     private string? laidText;
+    // The characters laid out last when they came as characters rather than a string.
+    private char[] laidChars = new char[16];
+    private int laidLength;
     private FontMetrics? laidMetrics;
     private float laidSize = float.NaN;
     private float laidBoxWidth = float.NaN;
@@ -38,8 +42,10 @@ public sealed class TextLayout
     public float Width { get; private set; }
     /// <summary>From the first line's top to the last line's bottom, in pixels.</summary>
     public float Height => LineCount == 0 ? 0f : Size * (1f + (LineCount - 1) * LineSpacing);
-    /// <summary>The text laid out last.</summary>
-    public string Text => laidText ?? "";
+    /// <summary>The text laid out last, as a string (made when asked for, if it came as characters).</summary>
+    public string Text => laidText ?? new string(Chars);
+    /// <summary>The characters laid out last: what a host draws, without a string being made.</summary>
+    public ReadOnlySpan<char> Chars => laidText is not null ? laidText.AsSpan() : laidChars.AsSpan(0, laidLength);
     public FontMetrics? Metrics => laidMetrics;
 
     public int LineStart(int line) => starts[line];
@@ -51,9 +57,27 @@ public sealed class TextLayout
     /// <param name="extraWidth">Width every line takes beyond its letters (an outline), in line heights.</param>
     public TextLayout Lay(string text, FontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap, float extraWidth = 0f)
     {
-        if (ReferenceEquals(text, laidText) && metrics == laidMetrics && size == laidSize && boxWidth == laidBoxWidth
-            && boxHeight == laidBoxHeight && wrap == laidWrap && extraWidth == laidExtra) return this;
+        if (ReferenceEquals(text, laidText) && SameInputs(metrics, size, boxWidth, boxHeight, wrap, extraWidth)) return this;
         laidText = text;
+        return LayOut(text, metrics, size, boxWidth, boxHeight, wrap, extraWidth);
+    }
+
+    /// <summary>Lays characters out for a box, unless these same characters already are for exactly these inputs.</summary>
+    public TextLayout Lay(ReadOnlySpan<char> text, FontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap, float extraWidth = 0f)
+    {
+        if (laidText is null && text.SequenceEqual(Chars) && SameInputs(metrics, size, boxWidth, boxHeight, wrap, extraWidth)) return this;
+        if (text.Length > laidChars.Length) laidChars = new char[Math.Max(text.Length, laidChars.Length * 2)];
+        text.CopyTo(laidChars);
+        laidLength = text.Length;
+        laidText = null;
+        return LayOut(Chars, metrics, size, boxWidth, boxHeight, wrap, extraWidth);
+    }
+
+    private bool SameInputs(FontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap, float extraWidth) =>
+        metrics == laidMetrics && size == laidSize && boxWidth == laidBoxWidth && boxHeight == laidBoxHeight && wrap == laidWrap && extraWidth == laidExtra;
+
+    private TextLayout LayOut(ReadOnlySpan<char> text, FontMetrics metrics, float size, float boxWidth, float boxHeight, bool wrap, float extraWidth)
+    {
         laidMetrics = metrics;
         laidSize = size;
         laidBoxWidth = boxWidth;
@@ -87,7 +111,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Breaks the text into lines at one size: at every line break, and at spaces where a wrapping line would pass the box.</summary>
-    private void Break(string text, FontMetrics metrics, float size, float boxWidth, bool wrap, float extraWidth)
+    private void Break(ReadOnlySpan<char> text, FontMetrics metrics, float size, float boxWidth, bool wrap, float extraWidth)
     {
         Size = size;
         LineCount = 0;
@@ -95,15 +119,15 @@ public sealed class TextLayout
         var start = 0;
         while (start <= text.Length)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            var end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             if (wrap) WrapParagraph(text, start, end, metrics, size, boxWidth, extraWidth);
             else AddLine(start, end - start, metrics.Measure(text, start, end - start, size) + extraWidth * size);
             start = end + 1;
         }
     }
 
-    private void WrapParagraph(string text, int start, int end, FontMetrics metrics, float size, float boxWidth, float extraWidth)
+    private void WrapParagraph(ReadOnlySpan<char> text, int start, int end, FontMetrics metrics, float size, float boxWidth, float extraWidth)
     {
         var lineStart = start;
         var lineEnd = start;
@@ -111,8 +135,8 @@ public sealed class TextLayout
         var i = start;
         while (i < end)
         {
-            var wordEnd = text.IndexOf(' ', i, end - i);
-            if (wordEnd < 0) wordEnd = end;
+            var wordEnd = text[i..end].IndexOf(' ');
+            wordEnd = wordEnd < 0 ? end : i + wordEnd;
             var candidate = metrics.Measure(text, lineStart, wordEnd - lineStart, size) + extraWidth * size;
             if (lineEnd > lineStart && candidate > boxWidth + Slack)
             {

@@ -11,8 +11,14 @@ namespace BoxingCourse.Engine;
 /// </summary>
 internal sealed class InvokeScheduler
 {
-    /// <summary>Room made at the start for the calls that wait and the behaviours and names they belong to, so play does not grow it.</summary>
+    /// <summary>Room made at the start for the behaviours and names that have calls waiting, so play does not grow it.</summary>
     private const int InitialCapacity = 256;
+    /// <summary>
+    /// Room made at the start for the calls that wait. A game may book a call in every frame for
+    /// seconds on end (the shooting games' game-over check, 5 s once the balls are out: 300 calls at
+    /// 60 frames a second); this holds that at up to 200 frames a second without growing in play.
+    /// </summary>
+    private const int InitialWaitingCalls = 1024;
 
     private struct Pending
     {
@@ -23,10 +29,12 @@ internal sealed class InvokeScheduler
         public long Order;
     }
 
+    private const BindingFlags DeclaredInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
     private readonly GameTime time;
     // A name a type lacks is kept too (as null): an animation event asks every behaviour of its figure.
     private readonly Dictionary<(Type, string), MethodInfo?> methods = new(InitialCapacity);
-    private readonly List<Pending> heap = new(InitialCapacity);
+    private readonly List<Pending> heap = new(InitialWaitingCalls);
     // Live calls by behaviour and by behaviour and method, so that asking and cancelling need no
     // search; the method stands for its name, as a type has one method of a name. A behaviour keeps
     // the count of one method itself (most wait on one at a time); calls of any other are counted here.
@@ -178,6 +186,26 @@ internal sealed class InvokeScheduler
             i = child;
         }
         return top;
+    }
+
+    /// <summary>
+    /// Notes the methods a behaviour type of the scene can be called later by, as it arrives (a
+    /// scene's build): the first delayed call of a name in play then finds its method here, with
+    /// no reflection then (whose look-ups allocate whenever the runtime has let its own cache go).
+    /// The nearest parameterless declaration of a name decides, as a look-up by name does; names
+    /// declared only on the engine's own base types are looked up as they come.
+    /// </summary>
+    internal void Learn([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
+    {
+        for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var method in t.GetMethods(DeclaredInstance))
+            {
+                if (method.IsGenericMethodDefinition || method.GetParameters().Length != 0) continue;
+                var key = (type, method.Name);
+                // A nearer declaration of the name was noted already; one that returns a value is no delayed call.
+                if (methods.ContainsKey(key)) continue;
+                methods[key] = method.ReturnType == typeof(void) ? method : null;
+            }
     }
 
     private MethodInfo Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName)

@@ -15,14 +15,22 @@ public sealed class CalmBursts : Behaviour
     private ParticleSystem[] systems = [];
     private (int Burst, float Rate, float Speed)[] full = [];
 
+    /// <summary>
+    /// Reads the bursts below it and their full values. The builder of an effect hidden until play
+    /// calls it once the bursts are made, so the first showing makes nothing; otherwise the first
+    /// enable does.
+    /// </summary>
+    public CalmBursts ReadFullLooks()
+    {
+        systems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        full = new (int, float, float)[systems.Length];
+        for (var i = 0; i < systems.Length; i++) full[i] = (systems[i].burstCount, systems[i].rateOverTime, systems[i].startSpeed);
+        return this;
+    }
+
     protected override void OnEnable()
     {
-        if (systems.Length == 0)
-        {
-            systems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-            full = new (int, float, float)[systems.Length];
-            for (var i = 0; i < systems.Length; i++) full[i] = (systems[i].burstCount, systems[i].rateOverTime, systems[i].startSpeed);
-        }
+        if (systems.Length == 0) ReadFullLooks();
         var calm = AccessibilitySettings.ReduceFlashing(Prefs);
         for (var i = 0; i < systems.Length; i++)
         {

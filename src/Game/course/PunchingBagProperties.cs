@@ -64,7 +64,7 @@ public sealed class PunchingBagProperties : Behaviour
         if (health < 1f)
         {
             var logic = GameLogic.Instance!;
-            Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(logic.Level) + " Failed");
+            Game.Services.Get<IAnalytics>().CustomEvent(logic.FailedEvent);
             return;
         }
         FinalPunch();

@@ -16,8 +16,6 @@ public sealed class Dart : Behaviour
     public Rigidbody? rb;
     public int triggercount;
 
-    private readonly CachedNumber comboText = new("+");
-
     protected override void Start() => rb = GetComponent<Rigidbody>();
 
     protected override void OnCollisionEnter(Collision collision)
@@ -44,7 +42,7 @@ public sealed class Dart : Behaviour
         if (counted >= 0) darts.count_Hit[counted]++;
         darts.Score += value * darts.ScoreMultiplier;
         darts.successfulShots++;
-        ShootingPopUp.Show(darts.ComboText, comboText.Of(value * darts.ScoreMultiplier));
+        ShootingPopUp.Show(darts.ComboText, darts.ComboTexts.Of(value * darts.ScoreMultiplier));
         darts.Projectile = null;
         if (HitSound.Instance is { } sound) sound.PlayOneShots(sound.Poof);
     }

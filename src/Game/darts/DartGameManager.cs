@@ -28,6 +28,9 @@ public sealed class DartGameManager : ObjectiveLadder
     // Darts laid out so far by SpawnDarts.
     private int laidOut;
 
+    /// <summary>The "+" pop-up's texts for every ring and combo a round of twenty darts can make.</summary>
+    internal ComboTexts ComboTexts { get; } = new(BoxingCourse.Game.Dart.RingValues, DartsLaidOut);
+
     private readonly CachedNumber shownTime = new();
     private readonly CachedNumber shownAmmo = new();
 
@@ -40,6 +43,7 @@ public sealed class DartGameManager : ObjectiveLadder
         // Their bodies and shapes are built before they hide, so a dart's arrival makes none.
         Physics.BuildPending();
         foreach (var made in darts) made.SetActive(false);
+        AmmoPool.EnsureCapacity(DartsLaidOut);
         StartCoroutine(SpawnDarts());
         SetObjective();
     }

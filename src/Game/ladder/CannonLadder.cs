@@ -86,6 +86,7 @@ public abstract class CannonLadder : ObjectiveLadder
         // Their bodies and shapes are built before they hide, so a ball's arrival makes none.
         Physics.BuildPending();
         foreach (var ball in reserve) ball.SetActive(false);
+        AmmoPool.EnsureCapacity(AmmoPool.Count + count);
         return reserve;
     }
 

@@ -18,6 +18,9 @@ public abstract class ObjectiveLadder : Behaviour
     public const string HighScorePrefix = "HIGHSCORE: ";
     public const string AccuracyPrefix = "ACCURACY: ";
     public const string AccuracySuffix = "%";
+    public const string LevelEventPrefix = "Level-";
+    public const string FailedEventSuffix = " Failed";
+    public const string CompleteEventSuffix = " complete";
     /// <summary>The ladder's private steps, for the delayed calls that reach them by name.</summary>
     public const string SetObjectiveName = nameof(SetObjective);
     public const string GameCompleteName = nameof(GameComplete);
@@ -59,6 +62,11 @@ public abstract class ObjectiveLadder : Behaviour
     // The objective is tested every frame: its key is formed once per scene instance.
     private string? objectiveKey;
 
+    // The round's analytics events, "Level-N Failed" and "Level-N complete", for the level they were made for.
+    private int eventsLevel = -1;
+    private string failedEvent = "";
+    private string completeEvent = "";
+
     private protected virtual string ObjectiveKey => objectiveKey ??= StoredKeys.Objective(SceneManager.GetActiveScene().buildIndex);
     // A stored index past the ladder (a save from elsewhere) reads as the nearest objective there is,
     // as the save's ranges read it.
@@ -66,6 +74,28 @@ public abstract class ObjectiveLadder : Behaviour
 
     /// <summary>How many objectives the ladder has: one instruction each.</summary>
     private protected virtual int LadderLength => ObjectiveInstruction.Length;
+
+    /// <summary>The round's events are made, and told to the analytics, as the scene loads: a round's end sends them without building them.</summary>
+    protected override void OnEnable() => PrepareEvents();
+
+    /// <summary>"Level-N Failed" for this ladder's level.</summary>
+    internal string FailedEvent => PrepareEvents().Failed;
+
+    private (string Failed, string Complete) PrepareEvents()
+    {
+        if (eventsLevel != Level)
+        {
+            eventsLevel = Level;
+            failedEvent = LevelEventPrefix + NumberText.Of(Level) + FailedEventSuffix;
+            completeEvent = LevelEventPrefix + NumberText.Of(Level) + CompleteEventSuffix;
+            if (Game.Services.TryGet<IAnalytics>() is { } analytics)
+            {
+                analytics.Prepare(failedEvent);
+                analytics.Prepare(completeEvent);
+            }
+        }
+        return (failedEvent, completeEvent);
+    }
 
     /// <summary>Marks the current objective met, once per scene, when it is reached.</summary>
     public bool Objective(float throwcount, float accuracy)
@@ -182,7 +212,7 @@ public abstract class ObjectiveLadder : Behaviour
     {
         if (LevelCompletePop.activeInHierarchy) return false;
         LevelCompletePop.SetActive(true);
-        Report(" complete");
+        Report(PrepareEvents().Complete);
         return true;
     }
 
@@ -190,7 +220,7 @@ public abstract class ObjectiveLadder : Behaviour
     private bool ReportFailure()
     {
         if (GameOverPop.activeInHierarchy) return false;
-        Report(" Failed");
+        Report(FailedEvent);
         return true;
     }
 
@@ -234,6 +264,5 @@ public abstract class ObjectiveLadder : Behaviour
             if (ObjectiveDone[i]) ObjectiveList[i].transform.GetChild(0).gameObject.SetActive(true);
     }
 
-    private void Report(string outcome) =>
-        Game.Services.Get<IAnalytics>().CustomEvent("Level-" + NumberText.Of(Level) + outcome);
+    private void Report(string levelEvent) => Game.Services.Get<IAnalytics>().CustomEvent(levelEvent);
 }

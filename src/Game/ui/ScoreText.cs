@@ -15,7 +15,7 @@ public sealed class ScoreText : Behaviour
     /// <summary>A time there is none of yet: the best before any run reached the target, the last before any run.</summary>
     public const string NoBestTime = "-- s";
     private const float Hundredths = 100f;
-    /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths.</summary>
+    /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths; later times are written into the label as characters.</summary>
     private const int PreparedClockTexts = 100 * 100;
     /// <summary>The points' texts made when the challenge starts, from as far below zero as the target is above it.</summary>
     private const int PreparedPointsBelowZero = (int)GameManager.ChallengeTarget;
@@ -29,6 +29,8 @@ public sealed class ScoreText : Behaviour
     private float shownTime = float.NaN;
     private float shownScore = float.NaN;
     private string[]? clockTexts;
+    // Past the texts made at the start, the clock is written into the label as characters.
+    private readonly char[] clockChars = new char[NumberText.LongestFloat];
     private PreparedNumbers? pointsTexts;
 
     protected override void Awake() => scoreText = GetComponent<Text>()!;
@@ -43,6 +45,7 @@ public sealed class ScoreText : Behaviour
             // The clock changes every step: its texts are made now, not one a step in play.
             clockTexts = new string[PreparedClockTexts];
             for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
+            timerText.ReserveChars(clockChars.Length);
             pointsTexts = new PreparedNumbers("", -PreparedPointsBelowZero, PreparedPointsBelowZero + (int)GameManager.ChallengeTarget + 1, PointsSuffix);
             return;
         }
@@ -61,7 +64,8 @@ public sealed class ScoreText : Behaviour
         {
             shownTime = time;
             var hundredths = (int)MathF.Round(time * Hundredths);
-            timerText.text = clockTexts is not null && hundredths >= 0 && hundredths < clockTexts.Length ? clockTexts[hundredths] : NumberText.Of(time);
+            if (clockTexts is not null && hundredths >= 0 && hundredths < clockTexts.Length) timerText.text = clockTexts[hundredths];
+            else timerText.SetText(clockChars.AsSpan(0, NumberText.Write(time, clockChars)));
         }
         var score = GameManager.CurrentScore;
         if (score == shownScore) return;

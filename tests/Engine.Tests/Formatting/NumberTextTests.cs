@@ -17,8 +17,26 @@ public sealed class NumberTextTests
     [InlineData(1024f, "1024")]
     [InlineData(1023.5f, "1023.5")]
     [InlineData(-7f, "-7")]
-    public void Floats_show_at_most_seven_significant_digits_without_trailing_zeros(float value, string expected) =>
+    public void Floats_show_at_most_seven_significant_digits_without_trailing_zeros(float value, string expected)
+    {
         Assert.Equal(expected, NumberText.Of(value));
+        // Written as characters, the same.
+        var into = new char[NumberText.LongestFloat];
+        Assert.Equal(expected, new string(into, 0, NumberText.Write(value, into)));
+    }
+
+    [Theory]
+    [InlineData(-3.402823E+38f)]
+    [InlineData(1.175494E-38f)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(100.02f)]
+    public void Any_float_written_as_characters_fits_the_longest_and_reads_as_its_text(float value)
+    {
+        var into = new char[NumberText.LongestFloat];
+
+        Assert.Equal(NumberText.Of(value), new string(into, 0, NumberText.Write(value, into)));
+    }
 
     [Theory]
     [InlineData(0, "0")]

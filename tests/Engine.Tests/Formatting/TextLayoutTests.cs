@@ -101,6 +101,42 @@ public sealed class TextLayoutTests
         Assert.Equal(40f, label.LaidOut(Even).Size, 2);
     }
 
+    [Fact]
+    public void A_label_written_as_characters_lays_out_as_its_string_would_and_again_only_when_they_change()
+    {
+        using var runner = TestGame.Empty();
+        var canvas = UIFactory.Canvas(runner.Game, "Canvas");
+        var written = UIFactory.Label(canvas.transform, "Written", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), "", 20);
+        written.wrap = true;
+        var asString = UIFactory.Label(canvas.transform, "AsString", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), "ONE TWO SIX TEN", 20);
+        asString.wrap = true;
+
+        written.SetText("ONE TWO SIX TEN".ToCharArray());
+        var layout = written.LaidOut(Even);
+
+        Assert.Equal(Lines(asString.LaidOut(Even)), Lines(layout));
+        Assert.Equal(asString.LaidOut(Even).Size, layout.Size);
+        Assert.False(written.IsEmpty);
+        Assert.Equal("ONE TWO SIX TEN", written.text);
+
+        // The same characters again: nothing is laid out or made.
+        written.ReserveChars(32);
+        written.SetText("ONE TWO SIX TEN".ToCharArray());
+        written.LaidOut(Even);
+        var same = "ONE TWO SIX TEN".ToCharArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        written.SetText(same);
+        written.LaidOut(Even);
+        written.SetText("AB".AsSpan());
+        var shorter = written.LaidOut(Even);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["AB"], Lines(shorter));
+
+        written.SetText([]);
+        Assert.True(written.IsEmpty);
+        Assert.Equal("", written.text);
+    }
+
     private static string[] Lines(TextLayout layout) =>
         Enumerable.Range(0, layout.LineCount).Select(i => layout.Text.Substring(layout.LineStart(i), layout.LineLength(i))).ToArray();
 }

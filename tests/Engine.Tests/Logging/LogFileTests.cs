@@ -40,6 +40,34 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_line_longer_than_any_before_and_lines_of_any_letters_are_written_whole()
+    {
+        var clock = new SteppedClock(new DateTimeOffset(2026, 12, 24, 8, 30, 5, 250, TimeSpan.Zero));
+        var lines = new[] { "Hit", new string('x', 3000), "Über 10 — 🥊 done", "Hit" };
+        using (var log = new GameLog(false, errors, clock))
+        {
+            log.OpenFile(LogPath);
+            foreach (var line in lines) log.Log(line);
+        }
+
+        Assert.Equal(lines.Select(l => "2026-12-24T08:30:05.250Z " + l), File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
+    public void Writing_a_line_to_the_file_allocates_nothing()
+    {
+        using var log = new GameLog(false, errors);
+        log.OpenFile(LogPath);
+        log.Log("Matt Health => 2");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) log.Log("Matt Health => 2");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, File.ReadAllLines(LogPath).Length);
+    }
+
+    [Fact]
     public void A_log_over_a_megabyte_at_start_becomes_the_one_previous_log()
     {
         File.WriteAllText(LogPath + ".1", "the oldest run");

@@ -82,4 +82,64 @@ public sealed class HiddenShapeTests
         Assert.NotSame(shape, box.Shape);
         Assert.Contains(box, scene.Physics.OverlapSphere(new Vector3(1.3f, 0f, 4f), 0.1f));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_collider_switched_between_solid_and_trigger_keeps_its_shape_and_acts_as_its_new_kind(bool onABody, bool switchedWhileOff)
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Ground();
+        if (onABody) floor.AddComponent<Rigidbody>().isKinematic = true;
+        var box = floor.GetComponent<BoxCollider>()!;
+        scene.Steps(1);
+        var shape = box.Shape;
+        Assert.NotNull(shape);
+
+        Switch(trigger: true);
+        var through = scene.Ball(new Vector3(0f, 1f, 0f), name: "Through");
+        scene.Seconds(1f);
+        Assert.Same(shape, box.Shape);
+        Assert.True(through.transform.position.Y < -1f, "the floor, now a trigger, lets a ball through");
+
+        Switch(trigger: false);
+        var resting = scene.Ball(new Vector3(3f, 1f, 0f), name: "Resting");
+        scene.Seconds(1.5f);
+        Assert.Same(shape, box.Shape);
+        Assert.InRange(resting.transform.position.Y, 0.45f, 0.55f);
+
+        void Switch(bool trigger)
+        {
+            if (switchedWhileOff) floor.SetActive(false);
+            box.isTrigger = trigger;
+            if (switchedWhileOff)
+            {
+                scene.Steps(1);
+                floor.SetActive(true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Switching_a_shown_collider_between_solid_and_trigger_allocates_nothing()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Ground().GetComponent<BoxCollider>()!;
+        scene.Steps(2);
+        // Once each way first, so the runtime's own first-time work is not counted.
+        box.isTrigger = true;
+        scene.Steps(1);
+        box.isTrigger = false;
+        scene.Steps(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        box.isTrigger = true;
+        scene.Steps(1);
+        box.isTrigger = false;
+        scene.Steps(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -295,4 +295,72 @@ public sealed class DelayedCallTests
         Assert.Equal(["Ping", "Pong", "Pong", "Ping"], caller.Calls.Select(c => c.What));
         Assert.Equal((false, false, false), State());
     }
+
+    private class Ancestor : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        private void Hidden() => Heard.Add("ancestor's hidden");
+        protected virtual void Turn() => Heard.Add("ancestor's turn");
+        public void Both() => Heard.Add("ancestor's both");
+    }
+
+    private sealed class Descendant : Ancestor
+    {
+        protected override void Turn() => Heard.Add("descendant's turn");
+        // The nearest declaration returns a value: no delayed call, though the one above would be.
+        public new int Both()
+        {
+            Heard.Add("descendant's both");
+            return 0;
+        }
+        // Takes a parameter: the parameterless one above is the one called later.
+        public void Hidden(int times) => Heard.Add("descendant's hidden");
+    }
+
+    [Theory]
+    [InlineData("Turn", false, "descendant's turn")]
+    [InlineData("Turn", true, "descendant's turn")]
+    [InlineData("Hidden", false, "ancestor's hidden")]
+    [InlineData("Hidden", true, "ancestor's hidden")]
+    [InlineData("Both", false, null)]
+    [InlineData("Both", true, null)]
+    public void A_name_reaches_its_nearest_parameterless_declaration_whether_the_behaviour_came_with_its_scene_or_in_play(string name, bool madeInPlay, string? heard)
+    {
+        using var runner = TestGame.Empty();
+        if (madeInPlay) runner.Step(3);
+        var caller = runner.Add<Descendant>();
+
+        if (heard is null)
+        {
+            Assert.Throws<MissingMethodException>(() => caller.Invoke(name, 0.1f));
+            return;
+        }
+        caller.Invoke(name, 0.1f);
+        runner.StepSeconds(0.2);
+        Assert.Equal([heard], caller.Heard);
+    }
+
+    [Fact]
+    public void The_first_delayed_call_of_a_name_in_play_allocates_nothing_for_a_behaviour_that_came_with_its_scene()
+    {
+        // One game does the same first, so the runtime's own first-time work is not counted.
+        FirstCallBytes();
+
+        Assert.Equal(0, FirstCallBytes());
+
+        static long FirstCallBytes()
+        {
+            using var runner = TestGame.Empty();
+            var caller = runner.Add<Caller>();
+            runner.Step(3);
+            // What the runtime keeps of a type's methods for reflection may be let go by a collection.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            caller.Invoke(Caller.PongName, 1f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
 }

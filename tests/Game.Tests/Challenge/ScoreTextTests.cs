@@ -45,6 +45,22 @@ public sealed class ScoreTextTests
     }
 
     [Fact]
+    public void Past_its_first_hundred_seconds_the_clock_still_shows_every_step_to_the_hundredth()
+    {
+        using var test = new TestGame().Start("Challenge");
+        test.StepSeconds(99.9);
+        Assert.Equal(ScoreText.TimeText(GameManager.currentTime), test.Label("timerText"));
+
+        for (var i = 0; i < 120; i++)
+        {
+            test.Step();
+            Assert.Equal(ScoreText.TimeText(GameManager.currentTime), test.Label("timerText"));
+        }
+        Assert.True(GameManager.currentTime > 101.5f);
+        Assert.StartsWith("101.", test.Label("timerText"));
+    }
+
+    [Fact]
     public void With_the_time_scale_at_0_the_clock_stands_still()
     {
         using var test = new TestGame().Start("Challenge");

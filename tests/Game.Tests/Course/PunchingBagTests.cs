@@ -167,6 +167,37 @@ public sealed class PunchingBagTests
     }
 
     [Fact]
+    public void A_punch_on_a_bag_already_finished_reports_without_allocating()
+    {
+        // One game plays the same first, so the runtime's own first-time work is not counted.
+        PunchFinishedBag();
+
+        Assert.Equal(0, PunchFinishedBag());
+
+        static long PunchFinishedBag()
+        {
+            using var play = new CourseGame(courses: CourseGame.Straight(1), pressPlay: true);
+            play.WaitForPunching();
+            play.FinishBag(0);
+            play.StepSeconds(1);
+            GameManager.CanPunch = true;
+            // A tap, as the player's: down and up before the frame that sees it.
+            play.Game.Input.SetKey(KeyCode.A, true);
+            play.Game.Input.SetKey(KeyCode.A, false);
+            var bytes = 0L;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var solver = play.Game.Physics.SolverBytes;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                play.Test.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before - (play.Game.Physics.SolverBytes - solver);
+            }
+            Assert.Contains(play.Test.Analytics.Lines, l => l.Contains("\"Level-1 Failed\""));
+            return bytes;
+        }
+    }
+
+    [Fact]
     public void A_punch_on_a_bag_already_finished_only_reports_the_level_failed()
     {
         using var play = new CourseGame(courses: CourseGame.Straight(1), pressPlay: true);

@@ -8,7 +8,7 @@ namespace BoxingCourse.Game.Tests.Performance;
 /// Every scene the game can load, played from its first frame in a fresh game (its first-play
 /// hints and states included) by a scripted player, byte by byte on the game's thread: after the
 /// frame that loads a scene and the frame that starts it, no frame allocates, unless it saved to
-/// the store (a save stays synchronous). The process is warmed first by one game playing the same,
+/// the store or the history (a save stays synchronous). The process is warmed first by one game playing the same,
 /// so the runtime's own first-time work is not counted. A test of allocation, not of time.
 /// </summary>
 public sealed class SceneAllocationTests
@@ -17,7 +17,7 @@ public sealed class SceneAllocationTests
 
     // The scenes that reach it so far; bench/Bench's scene-bytes walks every scene, these and the rest.
     // The solver's own growth (what its lists and pools, made with room, still grow the first time
-    // bodies meet) is bounded apart: the pad and practice scenes meet more pairs than the menus.
+    // bodies meet) is bounded apart: the pad, practice and shooting scenes meet more pairs than the menus.
     public static TheoryData<string, string?, int, int, long> Plays => new()
     {
         // scene, script (from the repository's root; "taps": Play, then taps on the course's lower quarters; none: left open), seconds, stored level, solver bytes allowed
@@ -27,12 +27,22 @@ public sealed class SceneAllocationTests
         { "Stats", null, 10, 0, 0 },
         { "BoxingCourse", "taps", 40, 0, 1024 },
         { "Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0, 2048 },
+        { "Challenge", null, 120, 0, 8192 }, // left to run past the clock's first 100 s
         { "BoxingCourse", "tests/Game.Tests/Ui/buy-a-skin.txt", 40, 0, 1024 },
+        // Stored level 1: the boss's first fight and his defeat.
+        { "BoxingCourse", "taps", 60, 1, 8192 },
+        { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-win.txt", 25, 0, 8192 },
+        { "CannonGame", "tests/Game.Tests/Shooting/cannon-game-lost.txt", 45, 0, 16384 },
+        { "DartGame", "tests/Game.Tests/Shooting/dart-game-win.txt", 20, 0, 16384 },
+        { "DartGame", "tests/Game.Tests/Shooting/dart-game-lost.txt", 40, 0, 65536 },
+        { "CannonCourse", "tests/Game.Tests/Shooting/cannon-course-win.txt", 40, 0, 8192 },
+        { "CannonCourse", "tests/Game.Tests/Shooting/cannon-course-lost.txt", 40, 0, 16384 },
         // One click launches the ball at the bag.
         { "DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0, 1024 },
-        // The surfaces are found, and the pad stand, or the bag, is put down and punched.
-        { "ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0, 1024 },
-        { "ARPractice", "docs/screenshots/scripts/ar-practice-far-bag.txt", 10, 0, 1024 },
+        // The surfaces are found, and the pad stand, or the bag, is put down and punched. The solver's
+        // growth here is mostly none, but 1.2–7.9 KB in some full runs of this table.
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0, 16384 },
+        { "ARPractice", "docs/screenshots/scripts/ar-practice-far-bag.txt", 10, 0, 16384 },
     };
 
     [Theory]
@@ -51,7 +61,10 @@ public sealed class SceneAllocationTests
     private static TestGame Play(string scene, string? script, int storedLevel)
     {
         var test = new TestGame(seed: 7);
+        // The program logs to a file: each line goes there with its time.
+        test.Log.OpenFile(test.Folders.LogPath);
         test.Game.Audio = new CountingAudio();
+        test.Game.Services.Register<IPlayHistory>(new CountingHistory());
         test.Prefs.SetInt(StoredKeys.Level, storedLevel);
         test.Runner.Load(scene);
         if (script is not null) _ = new InputScriptPlayer(test.Game, script == "taps" ? TapScript.Alternating(60) : Played(script), requestScreenshot: null);
@@ -67,7 +80,7 @@ public sealed class SceneAllocationTests
         var sinceLoad = 0;
         for (var frame = 0; frame < seconds * FramesPerSecond; frame++)
         {
-            var writes = test.Prefs.AllWrites;
+            var writes = Writes(test);
             var solverBefore = test.Game.Physics.SolverBytes;
             var lines = test.Log.History.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -80,12 +93,32 @@ public sealed class SceneAllocationTests
                 loads = test.Game.Scenes.LoadCount;
                 sinceLoad = 0;
             }
-            if (sinceLoad++ < 2 || test.Prefs.AllWrites != writes) continue;
+            if (sinceLoad++ < 2 || Writes(test) != writes) continue;
             solver += solverBytes;
             if (bytes - solverBytes > 0)
                 frames.Add($"frame {frame}: {bytes - solverBytes} B [{string.Join(" | ", test.Log.History.Skip(lines))}]");
         }
         return (frames, solver);
+    }
+
+    /// <summary>Saves so far: the store's keys and the history's rows (a file's row in the game, as a key is).</summary>
+    private static int Writes(TestGame test) => test.Prefs.AllWrites + ((CountingHistory)PlayHistory.Of(test.Game)).Rows;
+
+    private sealed class CountingHistory : IPlayHistory
+    {
+        private readonly MemoryPlayHistory rows = new();
+
+        public int Rows { get; private set; }
+
+        public void Add(PlayRecord record)
+        {
+            Rows++;
+            rows.Add(record);
+        }
+
+        public IReadOnlyList<PlayRecord> ReadAll() => rows.ReadAll();
+
+        public void Dispose() => rows.Dispose();
     }
 
     /// <summary>The script without its dumps and screenshots: those are the run's own reports of the scene, not play.</summary>

@@ -34,6 +34,41 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Equal(["time", "name"], JsonDocument.Parse(lines[0]).RootElement.EnumerateObject().Select(p => p.Name));
     }
 
+    [Theory]
+    [InlineData("Level-3 complete")]
+    [InlineData("Level-3 \"Failed\"")]
+    [InlineData("Über <10> & 🥊")]
+    [InlineData("")]
+    public void The_file_and_the_session_hold_the_same_line_for_an_event(string name)
+    {
+        string[] kept;
+        using (var analytics = JsonLinesAnalytics.ToFile(FilePath, log, new FixedClock(Moment)))
+        {
+            analytics.CustomEvent(name);
+            analytics.CustomEvent(name);
+            kept = analytics.Lines.ToArray();
+        }
+
+        Assert.Equal([JsonLinesAnalytics.Format(Moment, name), JsonLinesAnalytics.Format(Moment, name)], kept);
+        Assert.Equal(kept, File.ReadAllLines(FilePath));
+    }
+
+    [Fact]
+    public void An_event_told_ahead_is_sent_to_the_file_and_the_log_without_allocating()
+    {
+        using var analytics = JsonLinesAnalytics.ToFile(FilePath, log);
+        analytics.Prepare("Level-2 Failed");
+        analytics.CustomEvent("Level-1 complete");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.CustomEvent("Level-2 Failed");
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(log.Contains("Analytics: Level-2 Failed"));
+        Assert.EndsWith("\"name\":\"Level-2 Failed\"}", analytics.Lines[^1]);
+    }
+
     [Fact]
     public void Every_event_is_echoed_to_the_log()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -7,15 +8,26 @@ namespace BoxingCourse.Engine;
 /// <summary>
 /// Custom events as JSON lines, {"time": ISO-8601, "name": ...}, appended to analytics.jsonl and
 /// echoed to the log. Without a file (or when the file cannot be written, which is told once on
-/// standard error) the lines stay in memory for the session.
+/// standard error) the lines stay in memory for the session. An event is kept as its time and
+/// name, and written to the file through buffers kept for it, so that one sent in play builds
+/// nothing once its log line has been prepared.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
     public const string LogPrefix = "Analytics: ";
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
+    /// <summary>Room made at the start for a session's events, and for the names told ahead.</summary>
+    private const int InitialEvents = 256;
+    /// <summary>Characters of a time written in that form, with room to spare.</summary>
+    private const int TimeLength = 32;
 
     private readonly object gate = new();
-    private readonly List<string> lines = new();
+    private readonly List<(DateTimeOffset Time, string Name)> events = new(InitialEvents);
+    // Each name's log line, made when the name is told ahead or first sent.
+    private readonly Dictionary<string, string> logLines = new(InitialEvents);
+    private readonly char[] time = new char[TimeLength];
+    private readonly ArrayBufferWriter<byte> json = new(InitialEvents);
+    private Utf8JsonWriter? writer;
     private readonly GameLog log;
     private readonly TimeProvider clock;
     private AppendFile? file;
@@ -29,7 +41,15 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     /// <summary>The lines written this session, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
-        get { lock (gate) return lines.ToArray(); }
+        get
+        {
+            lock (gate)
+            {
+                var lines = new string[events.Count];
+                for (var i = 0; i < lines.Length; i++) lines[i] = Format(events[i].Time, events[i].Name);
+                return lines;
+            }
+        }
     }
 
     public string? Path { get; private set; }
@@ -54,13 +74,26 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
     public void CustomEvent(string name)
     {
-        var line = Format(clock.GetUtcNow(), name);
+        var now = clock.GetUtcNow();
+        string logLine;
         lock (gate)
         {
-            lines.Add(line);
-            Append(line);
+            events.Add((now, name));
+            Append(now, name);
+            logLine = LogLine(name);
         }
-        log.Log(LogPrefix + name);
+        log.Log(logLine);
+    }
+
+    public void Prepare(string name)
+    {
+        lock (gate) LogLine(name);
+    }
+
+    private string LogLine(string name)
+    {
+        if (!logLines.TryGetValue(name, out var line)) logLines[name] = line = LogPrefix + name;
+        return line;
     }
 
     public static string Format(DateTimeOffset time, string name)
@@ -76,12 +109,22 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private void Append(string line)
+    /// <summary>The event's line, as <see cref="Format"/> makes it, written into the buffers kept for it and on to the file.</summary>
+    private void Append(DateTimeOffset at, string name)
     {
         if (file is null) return;
+        json.ResetWrittenCount();
+        if (writer is null) writer = new Utf8JsonWriter(json);
+        else writer.Reset(json);
+        at.UtcDateTime.TryFormat(time, out var length, TimeFormat, CultureInfo.InvariantCulture);
+        writer.WriteStartObject();
+        writer.WriteString("time", time.AsSpan(0, length));
+        writer.WriteString("name", name);
+        writer.WriteEndObject();
+        writer.Flush();
         try
         {
-            file.WriteLine(line);
+            file.WriteUtf8Line(json.WrittenSpan);
         }
         catch (IOException e)
         {
@@ -99,6 +142,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         {
             file?.Dispose();
             file = null;
+            writer?.Dispose();
+            writer = null;
         }
     }
 }

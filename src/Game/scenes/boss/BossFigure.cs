@@ -149,7 +149,7 @@ public static class BossFigure
             stream.playDuration = ConfettiBurstEvery;
             stream.playOnAwake = true;
         }
-        confetti.AddComponent<CalmBursts>();
+        confetti.AddComponent<CalmBursts>().ReadFullLooks();
         confetti.SetActive(false);
         return confetti;
     }

@@ -48,6 +48,9 @@ public static class DartBoardProp
             Ring(board.transform, Dart.RingValues[i], RingRadii[i], MathF.PI / 4f);
         }
 
+        // Every dart of a round may stick in the board, each becoming its child.
+        board.transform.MakeRoomForChildren(DartGameManager.DartsLaidOut);
+
         var stand = Props.Mesh(parent, "Stand", PrimitiveMesh.Box, art.Post, centre + new Vector3(0f, (Yard.GroundY - centre.Y) * 0.5f, Thickness + 0.05f), new Vector3(0.12f, centre.Y - Yard.GroundY, 0.12f));
         stand.AddComponent<BoxCollider>().size = Vector3.One;
         return board;

@@ -13,7 +13,6 @@ public static class BasketProp
     public const string BasketName = "Basket";
     public const float RimRadius = 0.3f;
     private const int RimSegments = 12;
-    private const float EffectLifetime = 1.5f;
 
     private static readonly ParticleLook Sparkle = new(new Color(1f, 0.9f, 0.3f), new Color(1f, 0.5f, 0.1f, 0f), Size: 0.12f, Speed: 2.5f, Lifetime: 0.7f, Gravity: 2f);
 
@@ -53,9 +52,6 @@ public static class BasketProp
         return part;
     }
 
-    private static Template Effect(ShootingArt art) => new("BasketEffect", root =>
-    {
-        Sparkle.Burst(root, art.Dot, 26).playOnAwake = true;
-        root.Game.Destroy(root, EffectLifetime);
-    });
+    /// <summary>The basket's burst: the trigger plays it each time it shows it.</summary>
+    private static Template Effect(ShootingArt art) => new("BasketEffect", root => Sparkle.Burst(root, art.Dot, 26));
 }

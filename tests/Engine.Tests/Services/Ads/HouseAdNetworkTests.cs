@@ -411,4 +411,84 @@ public sealed class HouseAdNetworkTests
         Assert.Empty(events);
         Assert.False(page.IsLoaded());
     }
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(100f, 0f)]
+    [InlineData(100f, 100f)]
+    public void A_banner_whose_load_began_before_the_strip_was_kept_or_given_back_lands_where_the_strip_is_now(float stripAtLoad, float stripWhenLoaded)
+    {
+        using var rig = new Rig(Fixed());
+        rig.Game.Screen.ReserveBottom(stripAtLoad);
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest());
+        rig.Game.Screen.ReserveBottom(stripWhenLoaded);
+        rig.Runner.StepSeconds(1.1);
+
+        var shown = rig.Game.FindAll<Canvas>(includeInactive: true).Where(c => c.gameObject.name == HouseAdNetwork.BannerName).ToList();
+        Assert.Equal(stripWhenLoaded > 0f, Assert.Single(shown).inBottomStrip);
+        Assert.True(shown[0].gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_destroyed_or_failing_before_it_shows_leaves_no_screen_behind(bool failing)
+    {
+        using var rig = new Rig(Fixed(failureRate: failing ? 1 : 0));
+        var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+        var page = rig.Network.CreateInterstitial("page");
+        banner.LoadAd(new AdRequest());
+        page.LoadAd(new AdRequest());
+        if (!failing)
+        {
+            rig.Runner.StepSeconds(0.5);
+            banner.Destroy();
+            page.Destroy();
+        }
+        rig.Runner.StepSeconds(1.1);
+
+        Assert.Null(rig.Game.FindByName(HouseAdNetwork.BannerName, activeOnly: false));
+        Assert.Null(rig.Game.FindByName(HouseAdNetwork.InterstitialName, activeOnly: false));
+    }
+
+    [Fact]
+    public void A_banner_and_an_interstitial_arriving_opening_and_closing_in_play_allocate_nothing()
+    {
+        // One game plays the same first, so the runtime's own first-time work is not counted.
+        using (var warm = new Rig(Fixed(closesItself: true))) Play(warm, measure: false);
+        using var rig = new Rig(Fixed(closesItself: true));
+
+        Assert.Equal(0, Play(rig, measure: true));
+
+        static long Play(Rig rig, bool measure)
+        {
+            var banner = rig.Network.CreateBanner("banner", AdSize.Banner, AdPosition.Bottom);
+            var page = rig.Network.CreateInterstitial("page");
+            var heard = 0;
+            EventHandler<EventArgs> count = (_, _) => heard++;
+            banner.OnAdLoaded += count;
+            page.OnAdLoaded += count;
+            page.OnAdOpening += count;
+            page.OnAdClosed += count;
+            banner.LoadAd(new AdRequest());
+            page.LoadAd(new AdRequest());
+            rig.Runner.Step(2);
+            long bytes = 0;
+            // Loaded at 1 s, shown, counted down for 3 s and closed by itself.
+            for (var frame = 0; frame < 6 * 60; frame++)
+            {
+                if (page.IsLoaded()) page.Show();
+                var solver = rig.Game.Physics.SolverBytes;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                rig.Runner.Step();
+                // The physics solver's own first growth (its lists, in a new world's first step) is not the ads'.
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before - (rig.Game.Physics.SolverBytes - solver);
+            }
+            Assert.Equal(4, heard);
+            Assert.False(rig.OnScreen(HouseAdNetwork.InterstitialName));
+            Assert.True(rig.OnScreen(HouseAdNetwork.BannerName));
+            return measure ? bytes : 0;
+        }
+    }
 }

@@ -4,6 +4,7 @@ namespace BoxingCourse.Engine;
 /// An ad of the house network. Loading, showing and closing happen on the main thread in the
 /// network's frame step; only the events go out on the network's delivery thread. Show and
 /// Destroy may be called from any thread: they leave a flag that the next frame step acts on.
+/// Its look is made, hidden, when its load starts, so that an ad arriving in play builds nothing.
 /// </summary>
 public abstract class HouseAd : IAd
 {
@@ -14,17 +15,29 @@ public abstract class HouseAd : IAd
     private const int Finished = 4;
     private const int Failed = 5;
     private const string NoFillMessage = "No fill";
+    private static readonly AdFailedToLoadEventArgs NoFill = new(NoFillMessage);
 
     private volatile int state = Idle;
     private volatile bool destroyed;
     private int showRequested;
     private double loadDue;
     private GameObject? overlay;
+    // The look made when the load started, hidden until the ad shows.
+    private GameObject? prepared;
+    // The events' deliveries, made once: each reads its handlers as it goes out.
+    private readonly Action deliverLoaded;
+    private readonly Action deliverFailedToLoad;
+    private readonly Action deliverOpening;
+    private readonly Action deliverClosed;
 
     protected HouseAd(HouseAdNetwork network, string adUnitId)
     {
         Network = network;
         AdUnitId = adUnitId;
+        deliverLoaded = () => Send(OnAdLoaded, EventArgs.Empty);
+        deliverFailedToLoad = () => Send(OnAdFailedToLoad, NoFill);
+        deliverOpening = () => Send(OnAdOpening, EventArgs.Empty);
+        deliverClosed = () => Send(OnAdClosed, EventArgs.Empty);
     }
 
     public string AdUnitId { get; }
@@ -44,6 +57,9 @@ public abstract class HouseAd : IAd
         if (destroyed || state is Loading or Showing) return;
         loadDue = Network.Now + Network.DrawLoadSeconds();
         state = Loading;
+        DropPrepared();
+        prepared = BuildLook();
+        prepared?.SetActive(false);
     }
 
     public void Destroy() => destroyed = true;
@@ -53,6 +69,19 @@ public abstract class HouseAd : IAd
     protected void RequestShow() => Interlocked.Exchange(ref showRequested, 1);
 
     protected bool WasShown => state is Showing or Finished;
+
+    /// <summary>The ad's look on screen, built hidden when its load starts; none by default.</summary>
+    protected virtual GameObject? BuildLook() => null;
+
+    /// <summary>The look made when the load started, shown; built now when there is none or it no longer fits.</summary>
+    protected GameObject TakeLook(bool stillFits = true)
+    {
+        if (!stillFits) DropPrepared();
+        var look = prepared.IsLive() ? prepared : BuildLook()!;
+        prepared = null;
+        look.SetActive(true);
+        return look;
+    }
 
     /// <summary>What a loaded ad does before its loaded event goes out; a banner puts itself on screen.</summary>
     protected virtual void OnReady() { }
@@ -66,6 +95,7 @@ public abstract class HouseAd : IAd
         if (destroyed)
         {
             RemoveOverlay();
+            DropPrepared();
             return false;
         }
         if (state == Loading && now >= loadDue) FinishLoading();
@@ -79,6 +109,7 @@ public abstract class HouseAd : IAd
     {
         destroyed = true;
         overlay = null;
+        prepared = null;
     }
 
     protected void PutOnScreen(GameObject shown)
@@ -92,7 +123,7 @@ public abstract class HouseAd : IAd
     {
         overlay = screen;
         state = Showing;
-        Raise(OnAdOpening);
+        if (OnAdOpening is not null) Network.Deliver(deliverOpening);
     }
 
     /// <summary>Its screen was closed, by the player or by itself.</summary>
@@ -101,7 +132,7 @@ public abstract class HouseAd : IAd
         if (state != Showing) return;
         RemoveOverlay();
         state = Finished;
-        Raise(OnAdClosed);
+        if (OnAdClosed is not null) Network.Deliver(deliverClosed);
     }
 
     protected void Deliver(Action raise) => Network.Deliver(() =>
@@ -109,9 +140,9 @@ public abstract class HouseAd : IAd
         if (!destroyed) raise();
     });
 
-    private void Raise(EventHandler<EventArgs>? handler)
+    private void Send<T>(EventHandler<T>? handler, T args)
     {
-        if (handler is not null) Deliver(() => handler(this, EventArgs.Empty));
+        if (!destroyed) handler?.Invoke(this, args);
     }
 
     private void FinishLoading()
@@ -119,19 +150,25 @@ public abstract class HouseAd : IAd
         if (Network.DrawFailure())
         {
             state = Failed;
-            var failed = OnAdFailedToLoad;
-            if (failed is not null) Deliver(() => failed(this, new AdFailedToLoadEventArgs(NoFillMessage)));
+            DropPrepared();
+            if (OnAdFailedToLoad is not null) Network.Deliver(deliverFailedToLoad);
             return;
         }
         state = Ready;
         OnReady();
-        Raise(OnAdLoaded);
+        if (OnAdLoaded is not null) Network.Deliver(deliverLoaded);
     }
 
     private void RemoveOverlay()
     {
         if (overlay.IsLive()) Network.Game.Destroy(overlay);
         overlay = null;
+    }
+
+    private void DropPrepared()
+    {
+        if (prepared.IsLive()) Network.Game.Destroy(prepared);
+        prepared = null;
     }
 
     public override string ToString() => $"{GetType().Name} {AdUnitId}";

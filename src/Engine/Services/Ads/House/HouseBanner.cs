@@ -13,5 +13,16 @@ public sealed class HouseBanner : HouseAd, IBannerView
     public AdSize Size { get; }
     public AdPosition Position { get; }
 
-    protected override void OnReady() => PutOnScreen(HouseAdOverlays.Banner(Network.Game, this));
+    // Whether the look made at the load's start sits in the scene's strip: one reserved or given back since is built again.
+    private bool preparedInStrip;
+
+    protected override GameObject? BuildLook()
+    {
+        preparedInStrip = InStrip;
+        return HouseAdOverlays.Banner(Network.Game, this);
+    }
+
+    protected override void OnReady() => PutOnScreen(TakeLook(stillFits: preparedInStrip == InStrip));
+
+    private bool InStrip => Position == AdPosition.Bottom && Network.Game.Screen.BottomStrip > 0;
 }

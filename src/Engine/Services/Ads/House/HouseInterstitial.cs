@@ -10,8 +10,10 @@ public sealed class HouseInterstitial : HouseAd, IInterstitialAd
 
     public void Show() => RequestShow();
 
+    protected override GameObject? BuildLook() => HouseAdOverlays.Interstitial(Network.Game, this, Network.Options);
+
     protected override void OnShowRequested(bool ready)
     {
-        if (ready) Open(HouseAdOverlays.Interstitial(Network.Game, this, Network.Options));
+        if (ready) Open(TakeLook());
     }
 }

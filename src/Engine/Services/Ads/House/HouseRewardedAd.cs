@@ -16,11 +16,13 @@ public sealed class HouseRewardedAd : HouseAd, IRewardedAd
 
     public void Show() => RequestShow();
 
+    protected override GameObject? BuildLook() => HouseRewardedOverlay.Create(Network.Game, this, Network.Options);
+
     protected override void OnShowRequested(bool ready)
     {
         if (ready)
         {
-            Open(HouseRewardedOverlay.Create(Network.Game, this, Network.Options));
+            Open(TakeLook());
             return;
         }
         var failed = OnAdFailedToShow;
