@@ -297,20 +297,6 @@ public sealed class Rigidbody : Component
         KinematicMoving = false;
     }
 
-    /// <summary>Sets the velocities a spring steers by: an awake body goes on resting towards its sleep, a sleeping one wakes.</summary>
-    internal void Steer(Vector3 linear, Vector3 angular)
-    {
-        if (!Body!.IsActive)
-        {
-            SetVelocity(linear, angular);
-            return;
-        }
-        // Written to the body's data: the velocity setters would restart its count towards sleep.
-        ref var data = ref Body.Data;
-        data.Velocity = linear.ToJ();
-        data.AngularVelocity = angular.ToJ();
-    }
-
     internal void SetVelocity(Vector3 linear, Vector3 angular)
     {
         Body!.Velocity = linear.ToJ();

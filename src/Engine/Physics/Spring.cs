@@ -20,13 +20,43 @@ public sealed class Spring : Behaviour
     private const float RestAngularSpeed = 0.02f;
     private const float RestLinearSpeed = 0.01f;
 
+    private float linearStiffness = DefaultStiffness;
+    private float linearDamping = DefaultDamping;
+    private float turnStiffness = DefaultStiffness;
+    private float turnDamping = DefaultDamping;
+    // The implicit solve's factors, for the step they were worked out for (none yet).
+    private float gainStep = float.NaN;
+    private float linearGain;
+    private float linearDivisor;
+    private float angularGain;
+    private float angularDivisor;
+
     /// <summary>Acceleration per unit of distance from the rest position.</summary>
-    public float stiffness = DefaultStiffness;
+    public float stiffness
+    {
+        get => linearStiffness;
+        set { linearStiffness = value; gainStep = float.NaN; }
+    }
+
     /// <summary>Acceleration per unit of speed relative to the rest position.</summary>
-    public float damping = DefaultDamping;
+    public float damping
+    {
+        get => linearDamping;
+        set { linearDamping = value; gainStep = float.NaN; }
+    }
+
     /// <summary>Angular acceleration per radian from the rest rotation.</summary>
-    public float angularStiffness = DefaultStiffness;
-    public float angularDamping = DefaultDamping;
+    public float angularStiffness
+    {
+        get => turnStiffness;
+        set { turnStiffness = value; gainStep = float.NaN; }
+    }
+
+    public float angularDamping
+    {
+        get => turnDamping;
+        set { turnDamping = value; gainStep = float.NaN; }
+    }
 
     private Vector3 restPosition;
     private Quaternion restRotation = Quaternion.Identity;
@@ -105,12 +135,16 @@ public sealed class Spring : Behaviour
     /// </summary>
     internal void Pull(float dt)
     {
-        if (body is not { Body: { } simulated, isKinematic: false } || body.IsDestroyed) return;
-        // The body's object is this one; its transform is kept on the body, and the simulated state is read once.
+        var body = this.body;
+        if (body is null) return;
+        var simulated = body.Body;
+        if (simulated is null || body.isKinematic || body.IsDestroyed) return;
+        // The body's object is this one; its transform is kept on the body, and the simulated state is reached once.
         var own = body.Cached;
         var parent = own.parent;
         var parentVersion = parent?.Version ?? 0;
-        var sleeping = !simulated.IsActive && !body.WakeRequested;
+        ref var state = ref simulated.Data;
+        var sleeping = !state.IsActive && !body.WakeRequested;
         var parentStill = hasLastTarget && parent == seenParent && parentVersion == seenParentVersion;
         if (sleeping && parentStill && own.Version == seenOwnVersion) return;
         seenParent = parent;
@@ -127,16 +161,32 @@ public sealed class Spring : Behaviour
         lastTargetRotation = targetRotation;
         hasLastTarget = true;
 
-        ref readonly var state = ref simulated.Data;
         var offset = target - state.Position.ToNumerics();
         var turn = JitterMath.RotationBetween(state.Orientation.ToNumerics(), targetRotation);
         if (sleeping && !poseMoved && offset.LengthSquared() < WakeDistance * WakeDistance && turn.LengthSquared() < WakeAngle * WakeAngle) return;
 
         var relative = state.Velocity.ToNumerics() - targetVelocity;
         var spin = state.AngularVelocity.ToNumerics();
+        if (dt != gainStep) MakeGains(dt);
         // Implicit Euler: u' = (u + dt k e) / (1 + dt c + dt² k), stable for any stiffness.
-        var linear = (relative + dt * stiffness * offset) / (1f + dt * damping + dt * dt * stiffness);
-        var angular = (spin + dt * angularStiffness * turn) / (1f + dt * angularDamping + dt * dt * angularStiffness);
-        body.Steer(targetVelocity + linear, angular);
+        var linear = (relative + linearGain * offset) / linearDivisor;
+        var angular = (spin + angularGain * turn) / angularDivisor;
+        if (state.IsActive)
+        {
+            // Written to the body's data: the velocity setters would restart its count towards sleep.
+            state.Velocity = (targetVelocity + linear).ToJ();
+            state.AngularVelocity = angular.ToJ();
+        }
+        else body.SetVelocity(targetVelocity + linear, angular);
+    }
+
+    /// <summary>The implicit solve's factors for a step of dt, worked out when a setting or the step changes rather than at every pull.</summary>
+    private void MakeGains(float dt)
+    {
+        gainStep = dt;
+        linearGain = dt * linearStiffness;
+        linearDivisor = 1f + dt * linearDamping + dt * dt * linearStiffness;
+        angularGain = dt * turnStiffness;
+        angularDivisor = 1f + dt * turnDamping + dt * dt * turnStiffness;
     }
 }
