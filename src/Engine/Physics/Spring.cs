@@ -155,7 +155,8 @@ public sealed class Spring : Behaviour
         var targetRotation = parentStill ? lastTargetRotation : parent is null ? restRotation : parent.rotation * restRotation;
         // A parent that the game moves carries the body along with it; only the rest of the target's travel is left to the spring.
         var targetVelocity = hasLastTarget ? (target - lastTarget - body.Carried) / dt : Vector3.Zero;
-        var poseMoved = hasLastTarget && (Vector3.DistanceSquared(target, lastTarget) > RestTolerance * RestTolerance
+        // Only a sleeping body asks whether its pose moved: an awake one is steered either way.
+        var poseMoved = sleeping && hasLastTarget && (Vector3.DistanceSquared(target, lastTarget) > RestTolerance * RestTolerance
             || MathF.Abs(Quaternion.Dot(targetRotation, lastTargetRotation)) < SameRotationDot);
         lastTarget = target;
         lastTargetRotation = targetRotation;

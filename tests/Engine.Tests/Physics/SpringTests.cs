@@ -208,4 +208,50 @@ public sealed class SpringTests
         scene.Seconds(4f);
         Assert.True(Vector3.Distance(rest, glove.transform.position) < 0.02f, "it swings back to its rest place");
     }
+
+    // A setting changed while the glove is already pulled holds from the next step: without stiffness a
+    // thrown glove only slows and a turned one stays turned; damping 1000 all but stops a throw or a spin within five steps.
+    [Theory]
+    [InlineData("stiffness")]
+    [InlineData("damping")]
+    [InlineData("angularStiffness")]
+    [InlineData("angularDamping")]
+    public void A_setting_changed_after_the_glove_has_pulled_holds_from_the_next_step(string setting)
+    {
+        using var scene = new PhysicsScene();
+        var (_, glove) = GloveOnRig(scene);
+        glove.angularDrag = 0f;
+        var spring = glove.gameObject.GetComponent<Spring>()!;
+        scene.Steps(3);
+        var rest = glove.transform.localPosition;
+
+        switch (setting)
+        {
+            case "stiffness":
+                spring.stiffness = 0f;
+                glove.AddForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+                scene.Seconds(1f);
+                Assert.True(glove.transform.localPosition.Z - rest.Z > 0.15f, $"came back to {glove.transform.localPosition.Z - rest.Z}");
+                break;
+            case "damping":
+                spring.damping = 1000f;
+                glove.AddForce(new Vector3(0f, 0f, 2f), ForceMode.VelocityChange);
+                scene.Steps(5);
+                Assert.True(MathF.Abs(glove.transform.localPosition.Z - rest.Z) < 0.01f, $"moved {glove.transform.localPosition.Z - rest.Z}");
+                break;
+            case "angularStiffness":
+                spring.angularStiffness = 0f;
+                var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                glove.transform.localRotation = turned;
+                scene.Seconds(1f);
+                Assert.True(MathF.Abs(Quaternion.Dot(turned, glove.transform.localRotation)) > 0.9999f);
+                break;
+            case "angularDamping":
+                spring.angularDamping = 1000f;
+                glove.angularVelocity = new Vector3(0f, 8f, 0f);
+                scene.Steps(5);
+                Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, glove.transform.localRotation)) > 0.9999f);
+                break;
+        }
+    }
 }
