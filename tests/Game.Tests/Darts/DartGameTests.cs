@@ -332,6 +332,26 @@ public sealed class DartGameTests
         Assert.Equal(2, play.Game.FindAll<PunchingBagNull>(includeInactive: true).Count);
     }
 
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(6.0)]
+    public void The_darts_waiting_lie_where_they_were_laid_in_the_middle_of_the_ledge_pointing_at_the_board(double secondsAfterLaying)
+    {
+        using var play = new ShootingGame(3);
+        play.RunUntil(() => Manager.AmmoPool.Count == 20, 5, "the darts laid out");
+        play.StepSeconds(secondsAfterLaying);
+        var ledge = Manager.AmmoSpawnPos!;
+
+        // Laid 2 cm over the ledge's top, each drops on to it and stays: none slides down the ledge's
+        // slope (the eyes look 12 degrees up) to hang its flights over the back edge.
+        foreach (var dart in Manager.AmmoPool)
+        {
+            var along = Vector3.Dot(dart.transform.position - ledge.position, ledge.forward);
+            Assert.True(MathF.Abs(along) < 0.01f, $"a waiting dart {along:F3} m along the ledge from where it was laid");
+            Assert.True(Vector3.Dot(dart.transform.forward, ledge.forward) > 0.999f, $"a waiting dart turned to {dart.transform.forward}");
+        }
+    }
+
     [Fact]
     public void The_darts_still_waiting_stay_on_the_ledge_when_the_boxer_steps_on_to_the_second_bag_and_still_fire()
     {

@@ -44,6 +44,7 @@ public static class DartGameScene
 
         CannonProp.Build(eye, LauncherAtEye, LauncherForce, RestPitch, BoardCentre.Z, art, barrelScale: 0.45f);
         var ledge = game.CreateObject(nameof(DartLedge));
+        ledge.transform.SetParent(boxer.transform, worldPositionStays: false);
         var follower = ledge.AddComponent<DartLedge>();
         follower.Eye = eye;
         follower.AtEye = DartLedgeAtEye;
