@@ -171,7 +171,7 @@ public sealed class HeadlessRunTests : IDisposable
         var (code, output, _) = Run("--version");
 
         Assert.Equal(ExitCodes.Ok, code);
-        Assert.Matches(@"^Boxing Course 0\.11\.0(\+[0-9a-f]+)?\r?\n$", output);
+        Assert.Matches(@"^Boxing Course 0\.12\.0(\+[0-9a-f]+)?\r?\n$", output);
     }
 
     [Fact]
