@@ -34,7 +34,7 @@ internal static class SceneBytes
         ("ARPractice", "docs/screenshots/scripts/ar-practice-pads.txt", 10, 0),
         ("DesktopPractice", "docs/screenshots/scripts/desktop-practice.txt", 10, 0),
         ("Challenge", "docs/screenshots/scripts/challenge-clean-run-seed7.txt", 30, 0),
-        // Left to run on: its clock's texts past the first 100 s are made as it reaches them.
+        // Left to run on for two minutes, its clock written into its label every step.
         ("Challenge", null, 120, 0),
         ("Stats", null, 10, 0),
     ];

@@ -36,24 +36,31 @@ internal sealed class AppendFile : IDisposable
     /// <summary>Appends the line; an IOException says the file took none of it.</summary>
     public void WriteLine(ReadOnlySpan<char> line)
     {
-        if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
-        var size = Size(line);
-        if (size > bytes.Length) bytes = new byte[Math.Max(size, bytes.Length * 2)];
-        var written = Utf8.GetBytes(line, bytes);
-        bytes[written] = (byte)'\n';
-        stream.Write(bytes, 0, written + 1);
-        Length += written + 1;
+        var into = Room(Size(line));
+        Finish(Utf8.GetBytes(line, into));
     }
 
     /// <summary>Appends a line already in UTF-8, without its line end; an IOException says the file took none of it.</summary>
     public void WriteUtf8Line(ReadOnlySpan<byte> line)
     {
+        line.CopyTo(Room(line.Length + 1));
+        Finish(line.Length);
+    }
+
+    /// <summary>The kept buffer, grown if the line and its end need more.</summary>
+    private byte[] Room(int size)
+    {
         if (stream is null) throw new ObjectDisposedException(nameof(AppendFile));
-        if (line.Length + 1 > bytes.Length) bytes = new byte[Math.Max(line.Length + 1, bytes.Length * 2)];
-        line.CopyTo(bytes);
-        bytes[line.Length] = (byte)'\n';
-        stream.Write(bytes, 0, line.Length + 1);
-        Length += line.Length + 1;
+        if (size > bytes.Length) bytes = new byte[Math.Max(size, bytes.Length * 2)];
+        return bytes;
+    }
+
+    /// <summary>Ends the line that fills the buffer's first bytes and writes it.</summary>
+    private void Finish(int length)
+    {
+        bytes[length] = (byte)'\n';
+        stream!.Write(bytes, 0, length + 1);
+        Length += length + 1;
     }
 
     public void Dispose()

@@ -24,13 +24,14 @@ internal static class BodyRoom
     private static readonly FieldInfo? ShapeList = typeof(RigidBody).GetField("InternalShapes", Fields);
     private static readonly FieldInfo? Contacts = typeof(RigidBody).GetField("InternalContacts", Fields);
     private static readonly FieldInfo? Connections = typeof(RigidBody).GetField("InternalConnections", Fields);
-    private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Fields);
+    /// <summary>An island's set of its bodies; the world's pool of islands makes room in it too.</summary>
+    internal static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Fields);
 
     public static RigidBody Make(RigidBody body)
     {
-        if (ShapeList?.GetValue(body) is List<RigidBodyShape> shapes && shapes.Capacity < Shapes) shapes.Capacity = Shapes;
+        Room(ShapeList?.GetValue(body) as List<RigidBodyShape>, Shapes);
         (Contacts?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(Touching);
-        if (Connections?.GetValue(body) is List<RigidBody> connections && connections.Capacity < Touching) connections.Capacity = Touching;
+        Room(Connections?.GetValue(body) as List<RigidBody>, Touching);
         (IslandBodies?.GetValue(body.Island) as HashSet<RigidBody>)?.EnsureCapacity(Touching);
         return body;
     }
@@ -40,5 +41,11 @@ internal static class BodyRoom
     {
         (Contacts?.GetValue(body) as HashSet<Arbiter>)?.EnsureCapacity(StaticTouching);
         return Make(body);
+    }
+
+    /// <summary>Room for that many in the list, if it is there and has less.</summary>
+    internal static void Room<T>(List<T>? list, int capacity)
+    {
+        if (list is not null && list.Capacity < capacity) list.Capacity = capacity;
     }
 }

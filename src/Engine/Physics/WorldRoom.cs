@@ -40,7 +40,6 @@ internal static class WorldRoom
     private static readonly FieldInfo? Dispatched = typeof(World).GetField("dispatchArbiters", Fields);
     private static readonly FieldInfo? Retired = typeof(World).GetField("retiredArbiters", Fields);
     private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", Fields);
-    private static readonly FieldInfo? IslandBodySet = typeof(Island).GetField("InternalBodies", Fields);
     private static readonly FieldInfo? ContactShards = typeof(World).GetField("arbiters", Fields);
     private static readonly FieldInfo? ContactShardList =
         Type.GetType("Jitter2.DataStructures.ShardedDictionary`2[[Jitter2.Dynamics.ArbiterKey, Jitter2],[Jitter2.Dynamics.Arbiter, Jitter2]], Jitter2")?.GetField("dictionaries", Fields);
@@ -65,29 +64,24 @@ internal static class WorldRoom
             while (islands.Count < Islands)
             {
                 var island = new Island();
-                (IslandBodySet?.GetValue(island) as HashSet<RigidBody>)?.EnsureCapacity(IslandBodies);
+                (BodyRoom.IslandBodies?.GetValue(island) as HashSet<RigidBody>)?.EnsureCapacity(IslandBodies);
                 islands.Push(island);
             }
         }
         (IslandsToSleep?.GetValue(world) as Stack<(Island, bool)>)?.EnsureCapacity(Islands);
         (IslandOfBody?.GetValue(world) as Dictionary<int, int>)?.EnsureCapacity(Bodies);
-        Room(SweptShapes?.GetValue(world) as List<RigidBodyShape>, SweptBodies);
-        Room(SweptContacts?.GetValue(world) as List<Arbiter>, Contacts);
-        Room(SweptBodyList?.GetValue(world) as List<RigidBody>, SweptBodies);
+        BodyRoom.Room(SweptShapes?.GetValue(world) as List<RigidBodyShape>, SweptBodies);
+        BodyRoom.Room(SweptContacts?.GetValue(world) as List<Arbiter>, Contacts);
+        BodyRoom.Room(SweptBodyList?.GetValue(world) as List<RigidBody>, SweptBodies);
         (SweptBodySet?.GetValue(world) as HashSet<RigidBody>)?.EnsureCapacity(SweptBodies);
         (SweptPairs?.GetValue(world) as Dictionary<ArbiterKey, Arbiter>)?.EnsureCapacity(Contacts);
-        Room(Dispatched?.GetValue(world) as List<Arbiter>, Contacts);
-        Room(Retired?.GetValue(world) as List<Arbiter>, Contacts);
+        BodyRoom.Room(Dispatched?.GetValue(world) as List<Arbiter>, Contacts);
+        BodyRoom.Room(Retired?.GetValue(world) as List<Arbiter>, Contacts);
         (FreeNodes?.GetValue(world.DynamicTree) as Stack<int>)?.EnsureCapacity(Bodies);
         if (ContactShards?.GetValue(world) is { } shards && ContactShardList?.GetValue(shards) is Dictionary<ArbiterKey, Arbiter>[] shardList)
             foreach (var shard in shardList) shard.EnsureCapacity(ContactsPerShard);
         if (SortedContacts?.GetValue(world) is { } sorted) SortedContactsRoom?.SetValue(sorted, Contacts);
         if (IslandRanges?.GetValue(world) is { } ranges) IslandRangesRoom?.SetValue(ranges, Islands);
         if (SweptQueries?.GetValue(world) is { } queries) SweptQueriesRoom?.SetValue(queries, SweptBodies);
-    }
-
-    private static void Room<T>(List<T>? list, int capacity)
-    {
-        if (list is not null && list.Capacity < capacity) list.Capacity = capacity;
     }
 }

@@ -192,20 +192,14 @@ internal sealed class InvokeScheduler
     /// Notes the methods a behaviour type of the scene can be called later by, as it arrives (a
     /// scene's build): the first delayed call of a name in play then finds its method here, with
     /// no reflection then (whose look-ups allocate whenever the runtime has let its own cache go).
-    /// The nearest parameterless declaration of a name decides, as a look-up by name does; names
-    /// declared only on the engine's own base types are looked up as they come.
+    /// Each name is looked up as a delayed call of it would be; names declared only on the engine's
+    /// own base types are looked up as they come.
     /// </summary>
     internal void Learn([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
     {
         for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
             foreach (var method in t.GetMethods(DeclaredInstance))
-            {
-                if (method.IsGenericMethodDefinition || method.GetParameters().Length != 0) continue;
-                var key = (type, method.Name);
-                // A nearer declaration of the name was noted already; one that returns a value is no delayed call.
-                if (methods.ContainsKey(key)) continue;
-                methods[key] = method.ReturnType == typeof(void) ? method : null;
-            }
+                if (!method.IsGenericMethodDefinition && method.GetParameters().Length == 0) TryFind(type, method.Name, out _);
     }
 
     private MethodInfo Resolve([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string methodName)

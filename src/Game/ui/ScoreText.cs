@@ -15,8 +15,6 @@ public sealed class ScoreText : Behaviour
     /// <summary>A time there is none of yet: the best before any run reached the target, the last before any run.</summary>
     public const string NoBestTime = "-- s";
     private const float Hundredths = 100f;
-    /// <summary>The running clock's texts made when the challenge starts: its first 100 seconds, in hundredths; later times are written into the label as characters.</summary>
-    private const int PreparedClockTexts = 100 * 100;
     /// <summary>The points' texts made when the challenge starts, from as far below zero as the target is above it.</summary>
     private const int PreparedPointsBelowZero = (int)GameManager.ChallengeTarget;
 
@@ -28,8 +26,7 @@ public sealed class ScoreText : Behaviour
     // What the labels show now, so their texts are rebuilt only when a value changes.
     private float shownTime = float.NaN;
     private float shownScore = float.NaN;
-    private string[]? clockTexts;
-    // Past the texts made at the start, the clock is written into the label as characters.
+    // The clock changes every step: it is written into its label as characters, so no step makes a string.
     private readonly char[] clockChars = new char[NumberText.LongestFloat];
     private PreparedNumbers? pointsTexts;
 
@@ -42,9 +39,6 @@ public sealed class ScoreText : Behaviour
             GameManager.currentTime = 0f;
             GameManager.CurrentScore = 0f;
             ChallengeSession.Of(Game).StartRun();
-            // The clock changes every step: its texts are made now, not one a step in play.
-            clockTexts = new string[PreparedClockTexts];
-            for (var i = 0; i < clockTexts.Length; i++) clockTexts[i] = NumberText.Of(i / Hundredths);
             timerText.ReserveChars(clockChars.Length);
             pointsTexts = new PreparedNumbers("", -PreparedPointsBelowZero, PreparedPointsBelowZero + (int)GameManager.ChallengeTarget + 1, PointsSuffix);
             return;
@@ -63,9 +57,7 @@ public sealed class ScoreText : Behaviour
         if (time != shownTime)
         {
             shownTime = time;
-            var hundredths = (int)MathF.Round(time * Hundredths);
-            if (clockTexts is not null && hundredths >= 0 && hundredths < clockTexts.Length) timerText.text = clockTexts[hundredths];
-            else timerText.SetText(clockChars.AsSpan(0, NumberText.Write(time, clockChars)));
+            timerText.SetText(clockChars.AsSpan(0, NumberText.Write(time, clockChars)));
         }
         var score = GameManager.CurrentScore;
         if (score == shownScore) return;

@@ -98,15 +98,20 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
     public static string Format(DateTimeOffset time, string name)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", time.UtcDateTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
-            json.WriteString("name", name);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer)) WriteEvent(json, time, name, stackalloc char[TimeLength]);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The event as one JSON object: its time, then its name.</summary>
+    private static void WriteEvent(Utf8JsonWriter json, DateTimeOffset at, string name, Span<char> time)
+    {
+        at.UtcDateTime.TryFormat(time, out var length, TimeFormat, CultureInfo.InvariantCulture);
+        json.WriteStartObject();
+        json.WriteString("time", time[..length]);
+        json.WriteString("name", name);
+        json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>The event's line, as <see cref="Format"/> makes it, written into the buffers kept for it and on to the file.</summary>
@@ -116,12 +121,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         json.ResetWrittenCount();
         if (writer is null) writer = new Utf8JsonWriter(json);
         else writer.Reset(json);
-        at.UtcDateTime.TryFormat(time, out var length, TimeFormat, CultureInfo.InvariantCulture);
-        writer.WriteStartObject();
-        writer.WriteString("time", time.AsSpan(0, length));
-        writer.WriteString("name", name);
-        writer.WriteEndObject();
-        writer.Flush();
+        WriteEvent(writer, at, name, time);
         try
         {
             file.WriteUtf8Line(json.WrittenSpan);
